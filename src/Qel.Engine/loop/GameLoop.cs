@@ -1,0 +1,116 @@
+namespace Qel.Engine;
+
+/// <summary>
+/// One run of a game. It owns all working state of the engine, so a new loop starts clean; the static classes such as
+/// <see cref="Clock"/> speak to the one that is running. The thread that makes it is the main thread.
+/// </summary>
+public sealed class GameLoop : IDisposable
+{
+    private readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
+    private readonly CancellationTokenSource quitting = new();
+
+    /// <summary>Starts with one empty scene. A process runs one loop at a time.</summary>
+    public GameLoop(HostSettings settings)
+    {
+        if (Running is not null)
+            throw new InvalidOperationException("A game loop is running already.");
+
+        Settings = settings;
+        Routines = new RoutineScheduler(Timer);
+        Destructions = new DestructionQueue(Timer);
+        Running = this;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+    }
+
+    /// <summary>The loop that is running, or null.</summary>
+    public static GameLoop? Running { get; private set; }
+
+    /// <summary>The loop that is running.</summary>
+    public static GameLoop Current => Running ?? throw new InvalidOperationException("No game loop is running.");
+
+    /// <summary>What the host started the loop with.</summary>
+    public HostSettings Settings { get; }
+
+    /// <summary>Null until the game asks to quit; the host then stops stepping and disposes of the loop.</summary>
+    public int? ExitCode { get; internal set; }
+
+    /// <summary>Set by the host; a change is sent to every <see cref="IApplicationFocusHandler"/>.</summary>
+    public bool HasFocus
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Broadcast<IApplicationFocusHandler>(handler => handler.OnApplicationFocus(value));
+        }
+    } = true;
+
+    internal CancellationToken Quitting => quitting.Token;
+
+    internal FrameTimer Timer { get; } = new();
+
+    internal MainThreadContext MainThread { get; } = new();
+
+    internal SceneSet Scenes { get; } = new();
+
+    internal ScriptStages Scripts { get; } = new();
+
+    internal RoutineScheduler Routines { get; }
+
+    internal DestructionQueue Destructions { get; }
+
+    /// <summary>Runs one frame that covers <paramref name="elapsed"/> seconds of real time.</summary>
+    public void Step(float elapsed)
+    {
+        BeginFrame(elapsed);
+
+        Scripts.StartNew();
+
+        while (Timer.TakeFixedStep())
+        {
+            Scripts.FixedUpdate();
+            Routines.ResumeAfterFixedStep();
+        }
+
+        Scripts.Update();
+        Routines.ResumeAfterUpdate();
+        MainThread.RunDue();
+
+        Scripts.LateUpdate();
+
+        Routines.ResumeAtEndOfFrame();
+        Destructions.Flush();
+    }
+
+    /// <summary>Ends the game: sends the quit message, then destroys every scene object.</summary>
+    public void Dispose()
+    {
+        if (Running != this)
+            return;
+
+        Broadcast<IApplicationQuitHandler>(static handler => handler.OnApplicationQuit());
+        Log.Guard(quitting, static source => source.Cancel());
+        Scenes.Close();
+        Destructions.Flush();
+        MainThread.Close();
+        SynchronizationContext.SetSynchronizationContext(outerContext);
+        Running = null;
+    }
+
+    /// <summary>Sends a message to every active object. It walks all scenes, so it is for rare messages.</summary>
+    internal static void Broadcast<THandler>(Action<THandler> message) where THandler : class
+    {
+        foreach (var gameObject in EngineObject.FindAll<GameObject>())
+            gameObject.Send(message);
+    }
+
+    private void BeginFrame(float elapsed)
+    {
+        ObjectDisposedException.ThrowIf(Running != this, this);
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        Timer.Advance(Clock.AtLeast(0, elapsed));
+        MainThread.BeginFrame();
+    }
+}

@@ -1,0 +1,30 @@
+namespace Qel.Engine;
+
+/// <summary>What a host (the player, a test, a benchmark) tells the loop about the game and the machine.</summary>
+public sealed record HostSettings
+{
+    /// <summary>The folder that holds <c>Resources</c>, <c>Scenes</c> and <c>StreamingAssets</c>.</summary>
+    public required string GameFolder { get; init; }
+
+    /// <summary>The folder that the game writes to. It need not exist yet.</summary>
+    public required string PersistentFolder { get; init; }
+
+    /// <summary>The game's name, version and keys.</summary>
+    public GameManifest Manifest { get; init; } = new();
+
+    /// <summary>The part of the command line that is meant for the game.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    /// <summary>Defaults to the desktop system that the process runs on.</summary>
+    public Platform Platform { get; init; } =
+        OperatingSystem.IsWindows() ? Platform.Windows : OperatingSystem.IsMacOS() ? Platform.Mac : Platform.Linux;
+
+    /// <summary>False for a host that only edits scenes.</summary>
+    public bool IsPlaying { get; init; } = true;
+
+    /// <summary>True for a host that edits scenes, playing or not.</summary>
+    public bool IsEditor { get; init; }
+
+    /// <summary>Turns on debug lines and gizmos.</summary>
+    public bool IsDebugBuild { get; init; }
+}

@@ -1,0 +1,44 @@
+namespace Qel.Engine;
+
+/// <summary>The engine's log. It needs no loop and may be written from any thread.</summary>
+public static class Log
+{
+    /// <summary>Raised on the writing thread. While nobody listens, entries go to the standard error stream.</summary>
+    public static event Action<LogEntry>? Written;
+
+    /// <summary>Notes something that is as it should be.</summary>
+    public static void Info(string message, EngineObject? context = null) => Write(new LogEntry(LogLevel.Info, message, context));
+
+    /// <summary>Notes something that the game got round.</summary>
+    public static void Warning(string message, EngineObject? context = null) =>
+        Write(new LogEntry(LogLevel.Warning, message, context));
+
+    /// <summary>Notes something that failed.</summary>
+    public static void Error(string message, EngineObject? context = null) =>
+        Write(new LogEntry(LogLevel.Error, message, context));
+
+    /// <summary>Notes a failure that has a stack trace.</summary>
+    public static void Exception(Exception exception, EngineObject? context = null) =>
+        Write(new LogEntry(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message}", context, exception));
+
+    /// <summary>Runs a callback of the game; what it throws is logged with its object, and the frame goes on.</summary>
+    internal static void Guard<T>(T target, Action<T> callback)
+    {
+        try
+        {
+            callback(target);
+        }
+        catch (Exception exception)
+        {
+            Exception(exception, target as EngineObject);
+        }
+    }
+
+    private static void Write(LogEntry entry)
+    {
+        if (Written is { } listeners)
+            listeners(entry);
+        else
+            Console.Error.WriteLine(entry);
+    }
+}

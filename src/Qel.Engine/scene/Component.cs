@@ -1,0 +1,73 @@
+namespace Qel.Engine;
+
+/// <summary>A part of a scene object. Made by <see cref="GameObject.AddComponent{T}"/>, never with <c>new</c>.</summary>
+public abstract class Component : EngineObject
+{
+    /// <summary>The object that this is a part of.</summary>
+    public GameObject GameObject
+    {
+        get
+        {
+            ThrowIfDestroyed();
+            return Owner ?? throw new InvalidOperationException($"This {GetType().Name} is on no object: use AddComponent.");
+        }
+    }
+
+    /// <summary>The transform of the object.</summary>
+    public Transform Transform => GameObject.Transform;
+
+    public override string Name
+    {
+        get => Owner?.Name ?? "";
+        set => GameObject.Name = value;
+    }
+
+    /// <summary><see cref="GameObject"/> without its checks.</summary>
+    internal GameObject Owner { get; set; } = null!;
+
+    /// <summary>Whether messages sent to the object reach this component.</summary>
+    internal virtual bool IsListening => Owner.IsActive && !IsDying;
+
+    /// <inheritdoc cref="GameObject.GetComponent{T}"/>
+    public T? GetComponent<T>() => GameObject.GetComponent<T>();
+
+    /// <inheritdoc cref="GameObject.GetComponent(Type)"/>
+    public Component? GetComponent(Type type) => GameObject.GetComponent(type);
+
+    /// <inheritdoc cref="GameObject.GetComponents{T}"/>
+    public T[] GetComponents<T>() => GameObject.GetComponents<T>();
+
+    /// <inheritdoc cref="GameObject.GetComponents(Type)"/>
+    public Component[] GetComponents(Type type) => GameObject.GetComponents(type);
+
+    /// <inheritdoc cref="GameObject.GetComponentInChildren"/>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <inheritdoc cref="GameObject.GetComponentsInChildren"/>
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) => GameObject.GetComponentsInChildren<T>(includeInactive);
+
+    /// <inheritdoc cref="GameObject.GetComponentInParent"/>
+    public T? GetComponentInParent<T>(bool includeInactive = false) => GameObject.GetComponentInParent<T>(includeInactive);
+
+    /// <inheritdoc cref="GameObject.GetComponentsInParent"/>
+    public T[] GetComponentsInParent<T>(bool includeInactive = false) => GameObject.GetComponentsInParent<T>(includeInactive);
+
+    /// <summary>Runs the callbacks that bring the component in line with its flags. Safe to call again from any of them.</summary>
+    internal virtual void SyncState()
+    {
+    }
+
+    /// <summary>Runs the destroy callback, if it is due one.</summary>
+    internal virtual void NotifyDestroyed() => RaiseOnDestroy();
+
+    internal void MarkDestroyed() => IsDestroyed = IsDying = true;
+
+    private protected override void TearDown()
+    {
+        IsDying = true;
+        SyncState();
+        NotifyDestroyed();
+        Owner?.Detach(this);
+        MarkDestroyed();
+    }
+}

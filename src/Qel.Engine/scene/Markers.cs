@@ -1,0 +1,20 @@
+namespace Qel.Engine;
+
+/// <summary>
+/// Stores a non-public field, or a property, in JSON, scenes and copies. Public fields are stored without it.
+/// A property is stored under its name with a lower-case first letter.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class StoredAttribute : Attribute;
+
+/// <summary>Keeps a stored member out of editing UIs.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class HiddenInInspectorAttribute : Attribute;
+
+/// <summary>Names a component that is added first when the marked one is added to an object that lacks it.</summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
+public sealed class RequiresAttribute(Type componentType) : Attribute
+{
+    /// <summary>The component that must be present.</summary>
+    public Type ComponentType { get; } = componentType;
+}
