@@ -4,9 +4,9 @@ namespace Qel.Engine;
 [Serializable]
 public sealed class AnimationCurve
 {
-    private Keyframe[] keys = [];
-    private WrapMode preWrap = WrapMode.ClampForever;
-    private WrapMode postWrap = WrapMode.ClampForever;
+    [Stored] private Keyframe[] keys = [];
+    [Stored] private WrapMode preWrap = WrapMode.ClampForever;
+    [Stored] private WrapMode postWrap = WrapMode.ClampForever;
 
     /// <summary>A curve without keys, which is 0 everywhere.</summary>
     public AnimationCurve() { }

@@ -100,6 +100,10 @@ public static partial class RectExtension
     /// <summary>Rounds position and size, halves to even.</summary>
     public static RectInt ToRectIntRound(this Rect rect) => new(Vector2Int.Round(rect.Position), Vector2Int.Round(rect.Size));
 
+    /// <summary>Takes a local rectangle to world space. Rotation moves its position but does not turn its size.</summary>
+    public static Rect TransformRect(this Transform tsm, Rect rect) =>
+        new(tsm.TransformPoint(rect.Position), rect.Size.Multiply(tsm.WorldScale.ToVector2()));
+
     /// <summary>The point in the rectangle's own 0..1 coordinates, unclamped.</summary>
     public static Vector2 GetUV(this Rect rect, Vector2 position) => (position - rect.Min).Divide(rect.Size);
 
