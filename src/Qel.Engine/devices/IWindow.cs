@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>The window that a host shows the game in. Games reach it through <c>Screen</c> and its neighbours.</summary>
+/// <summary>The window that a host shows the game in. Games reach it through <see cref="Screen"/> and its neighbours.</summary>
 public interface IWindow
 {
     /// <summary>The size that a game starts with on an ordinary display.</summary>

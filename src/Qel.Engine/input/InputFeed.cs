@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>Where a host, or a test, puts what the user does. <c>Input</c> shows it from the next frame on.</summary>
+/// <summary>Where a host, or a test, puts what the user does. <see cref="Input"/> shows it from the next frame on.</summary>
 /// <remarks>
 /// A frame takes events only as long as their order stays plain from its state: the mouse moves, then a button goes down, then
 /// it goes up, and clicks and typing never share a frame. The rest waits for the next one, so a slow frame loses no click.

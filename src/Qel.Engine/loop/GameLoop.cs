@@ -18,6 +18,8 @@ public sealed class GameLoop : IDisposable
         Settings = settings;
         Routines = new RoutineScheduler(Timer);
         Destructions = new DestructionQueue(Timer);
+        InputState = new InputState(InputFeed);
+        Preferences = new PreferenceStore(settings.PersistentFolder);
         Running = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
@@ -30,6 +32,9 @@ public sealed class GameLoop : IDisposable
 
     /// <summary>What the host started the loop with.</summary>
     public HostSettings Settings { get; }
+
+    /// <summary>Where the host puts what the user does.</summary>
+    public InputFeed InputFeed { get; } = new();
 
     /// <summary>Null until the game asks to quit; the host then stops stepping and disposes of the loop.</summary>
     public int? ExitCode { get; internal set; }
@@ -51,6 +56,10 @@ public sealed class GameLoop : IDisposable
 
     internal FrameTimer Timer { get; } = new();
 
+    internal InputState InputState { get; }
+
+    internal PreferenceStore Preferences { get; }
+
     internal MainThreadContext MainThread { get; } = new();
 
     internal SceneSet Scenes { get; } = new();
@@ -65,6 +74,8 @@ public sealed class GameLoop : IDisposable
     public void Step(float elapsed)
     {
         BeginFrame(elapsed);
+
+        InputState.BeginFrame();
 
         Scripts.StartNew();
 
@@ -95,6 +106,7 @@ public sealed class GameLoop : IDisposable
         Scenes.Close();
         Destructions.Flush();
         MainThread.Close();
+        Preferences.Save();
         SynchronizationContext.SetSynchronizationContext(outerContext);
         Running = null;
     }

@@ -12,6 +12,9 @@ public sealed record HostSettings
     /// <summary>The game's name, version and keys.</summary>
     public GameManifest Manifest { get; init; } = new();
 
+    /// <summary>Where the game is shown; by default, nowhere.</summary>
+    public IWindow Window { get; init; } = new HeadlessWindow();
+
     /// <summary>The part of the command line that is meant for the game.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = [];
 
