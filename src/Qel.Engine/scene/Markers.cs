@@ -7,9 +7,13 @@ namespace Qel.Engine;
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class StoredAttribute : Attribute;
 
+/// <summary>The base of markers that tell an editing UI how to show a member.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public abstract class InspectorAttribute : Attribute;
+
 /// <summary>Keeps a stored member out of editing UIs.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class HiddenInInspectorAttribute : Attribute;
+public sealed class HiddenInInspectorAttribute : InspectorAttribute;
 
 /// <summary>Names a component that is added first when the marked one is added to an object that lacks it.</summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]

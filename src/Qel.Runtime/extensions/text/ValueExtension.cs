@@ -78,6 +78,11 @@ public static partial class ValueExtension
         return ray.GetPoint(distance);
     }
 
+    /// <summary>The <c>?.</c> operator for engine objects: null also when the object has been destroyed.</summary>
+    public static TResult? SafeNav<TInput, TResult>(this TInput? o, Func<TInput, TResult> evaluator)
+        where TInput : EngineObject
+        where TResult : class? => o == null ? null : evaluator(o);
+
     // A factor that underflows to zero would turn every result into not-a-number.
     private static float AtDecimals(float v, float digits, Func<float, float> round) =>
         MathF.Pow(10, digits) is > 0 and var factor ? round(v * factor) / factor : round(v);
