@@ -20,6 +20,8 @@ public sealed class GameLoop : IDisposable
         Destructions = new DestructionQueue(Timer);
         InputState = new InputState(InputFeed);
         Preferences = new PreferenceStore(settings.PersistentFolder);
+        Resources = new ResourceStore(Path.Join(settings.GameFolder, nameof(Resources)));
+        SceneLoader = new SceneLoader(Path.Join(settings.GameFolder, nameof(Scenes)), Scenes);
         Running = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
@@ -64,6 +66,10 @@ public sealed class GameLoop : IDisposable
 
     internal SceneSet Scenes { get; } = new();
 
+    internal SceneLoader SceneLoader { get; }
+
+    internal ResourceStore Resources { get; }
+
     internal ScriptStages Scripts { get; } = new();
 
     internal RoutineScheduler Routines { get; }
@@ -104,6 +110,7 @@ public sealed class GameLoop : IDisposable
         Broadcast<IApplicationQuitHandler>(static handler => handler.OnApplicationQuit());
         Log.Guard(quitting, static source => source.Cancel());
         Scenes.Close();
+        Resources.DestroyAll();
         Destructions.Flush();
         MainThread.Close();
         Preferences.Save();
@@ -124,5 +131,6 @@ public sealed class GameLoop : IDisposable
         SynchronizationContext.SetSynchronizationContext(MainThread);
         Timer.Advance(Clock.AtLeast(0, elapsed));
         MainThread.BeginFrame();
+        SceneLoader.FinishRequested();
     }
 }

@@ -107,7 +107,7 @@ public abstract partial class EngineObject
 
     private protected void RaiseOnDestroy() => Log.Guard(this, static self => self.OnDestroy());
 
-    private static Transform? TransformOf(EngineObject target) => target switch
+    internal static Transform? TransformOf(EngineObject target) => target switch
     {
         GameObject gameObject => gameObject.Transform,
         Component component => component.Transform,

@@ -6,6 +6,9 @@ public sealed partial class GameObject : EngineObject
     /// <summary>The tag of an object that was given none.</summary>
     public const string Untagged = "Untagged";
 
+    /// <summary>One for each bit of a mask.</summary>
+    public const int LayerCount = 32;
+
     private bool isActiveSelf = true;
 
     /// <summary>Makes an active object at the origin of the active scene, with the given components.</summary>
@@ -16,8 +19,7 @@ public sealed partial class GameObject : EngineObject
             AddComponent(type);
     }
 
-    /// <summary>Makes an object in no scene. Nothing on it wakes until it joins one, which is how templates stay still.</summary>
-    internal GameObject(string name, Transform transform)
+    private GameObject(string name, Transform transform)
     {
         Name = name;
         transform.Owner = this;
@@ -42,7 +44,7 @@ public sealed partial class GameObject : EngineObject
     public int Layer
     {
         get;
-        set => field = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0 to 31.");
+        set => field = value is >= 0 and < LayerCount ? value : throw new ArgumentOutOfRangeException(nameof(value));
     }
 
     /// <summary>A free-form label for the game's own tests.</summary>
@@ -90,6 +92,14 @@ public sealed partial class GameObject : EngineObject
             }
         }
         return wasHandled;
+    }
+
+    /// <summary>Makes an object in no scene. Nothing on it wakes until it joins one, which is how templates stay still.</summary>
+    internal static GameObject Unplaced(string name, Type transformType, Transform? parent)
+    {
+        var gameObject = new GameObject(name, (Transform)Activator.CreateInstance(transformType, nonPublic: true)!);
+        gameObject.Node.SetParent(parent, keepWorldPose: false);
+        return gameObject;
     }
 
     internal void SyncActivity()

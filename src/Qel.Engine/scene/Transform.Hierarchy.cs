@@ -143,6 +143,18 @@ public partial class Transform
             Owner.SyncActivity();
     }
 
+    /// <summary>Puts an unplaced hierarchy under a parent or into the active scene, and wakes it there.</summary>
+    internal void EnterWorld(Transform? newParent, (Vector3 Position, Quaternion Rotation)? pose)
+    {
+        var hasParent = newParent is { Owner.IsDying: false };
+        Link(hasParent ? newParent : null, hasParent ? null : GameLoop.Current.Scenes.Active);
+        OnReparented(keptWorldPose: false);
+        if (pose is { } world)
+            (Position, Rotation) = world;
+        Owner.SyncActivity();
+        parent?.NotifyChildrenChanged();
+    }
+
     internal void LeaveHierarchy()
     {
         var oldParent = parent;

@@ -1,0 +1,16 @@
+namespace Qel.Engine;
+
+/// <summary>The files that a type of resource is loaded from.</summary>
+/// <param name="Extensions">Empty for files of any kind.</param>
+/// <param name="Read">Null for JSON that lists stored members.</param>
+internal sealed record ResourceFormat(string[] Extensions, Func<byte[], EngineObject>? Read)
+{
+    private static readonly ResourceFormat Stored = new([".json"], null);
+
+    private static readonly Dictionary<Type, ResourceFormat> Formats = new()
+    {
+        [typeof(TextAsset)] = new([], bytes => new TextAsset(bytes)),
+    };
+
+    public static ResourceFormat For(Type type) => Formats.GetValueOrDefault(type, Stored);
+}
