@@ -1,0 +1,9 @@
+namespace Aseprite;
+
+/// <summary>How a file stores a cel's pixels.</summary>
+public enum CelType
+{
+    Raw,
+    Linked,
+    Compressed,
+}
