@@ -175,13 +175,15 @@ public static partial class CollectionsExtension
     public static void ShiftLeft<T>(this T[] array) => array.ShiftLeft(0, array.Length);
 
     /// <summary>Rotates a range by one: its first element goes to its end.</summary>
-    public static void ShiftLeft<T>(this T[] array, int startIndex, int length) => Shift(array, startIndex, startIndex + length - 1);
+    public static void ShiftLeft<T>(this T[] array, int startIndex, int length) =>
+        Shift(array, startIndex, startIndex + length - 1);
 
     /// <summary>Rotates the array by one: the last element goes to the front.</summary>
     public static void ShiftRight<T>(this T[] array) => array.ShiftRight(0, array.Length);
 
     /// <summary>Rotates a range by one: its last element goes to its front.</summary>
-    public static void ShiftRight<T>(this T[] array, int startIndex, int length) => Shift(array, startIndex + length - 1, startIndex);
+    public static void ShiftRight<T>(this T[] array, int startIndex, int length) =>
+        Shift(array, startIndex + length - 1, startIndex);
 
     private static void Shift<T>(T[] array, int oldIndex, int newIndex)
     {

@@ -6,7 +6,8 @@ namespace GameCore;
 public static partial class CollectionsExtension
 {
     /// <summary>The first element of each key, in source order.</summary>
-    public static IEnumerable<TSource> DistinctBy<TSource, TKey>(this IEnumerable<TSource> source, Func<TSource, TKey> keySelector)
+    public static IEnumerable<TSource> DistinctBy<TSource, TKey>(
+        this IEnumerable<TSource> source, Func<TSource, TKey> keySelector)
     {
         var seen = new HashSet<TKey>();
         foreach (var element in source)
@@ -128,7 +129,8 @@ public static partial class CollectionsExtension
     public static IEnumerable<T> ConcatSingle<T>(this IEnumerable<T> self, T other) => self.Append(other);
 
     /// <summary>Both sequences in turn, or the first one itself when the other is null.</summary>
-    public static IEnumerable<T> TryConcat<T>(this IEnumerable<T> e, IEnumerable<T>? other) => other is null ? e : e.Concat(other);
+    public static IEnumerable<T> TryConcat<T>(this IEnumerable<T> e, IEnumerable<T>? other) =>
+        other is null ? e : e.Concat(other);
 
     /// <summary>The sequence, or an empty one for null.</summary>
     public static IEnumerable<T> EmptyIfNull<T>(this IEnumerable<T>? self) => self ?? [];

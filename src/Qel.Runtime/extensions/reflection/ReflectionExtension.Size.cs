@@ -7,7 +7,7 @@ public static partial class ReflectionExtension
 {
     private const int ReferenceSize = 8;
 
-    /// <summary>A rough size in bytes, following fields by their declared types. An object met again is not counted again.</summary>
+    /// <summary>A rough size in bytes, following fields by their declared types, and those of each object only once.</summary>
     public static int SizeOf<TType>(this TType value)
     {
         // A work list instead of recursion: a long chain of objects must not overflow the stack.

@@ -37,7 +37,8 @@ public static partial class CoroutineExtension
         this ScriptComponent? starter, int startValue, int endValue, float duration, Action<int>? onGetValue,
         Action? onFinished = null) =>
         starter.CheckAndStartCoroutine(
-            Tween(() => startValue, () => endValue, duration, GameDeltaTime, ValueExtension.Lerp, LinearCurve, onGetValue, onFinished));
+            Tween(() => startValue, () => endValue, duration, GameDeltaTime, ValueExtension.Lerp, LinearCurve,
+                onGetValue, onFinished));
 
     /// <summary>A linear tween over game time.</summary>
     public static Coroutine? StartAnimateVector3(
@@ -77,7 +78,8 @@ public static partial class CoroutineExtension
         this ScriptComponent? starter, Rect startValue, Rect endValue, float duration, Action<Rect>? onGetValue,
         Action? onFinished = null) =>
         starter.CheckAndStartCoroutine(
-            Tween(() => startValue, () => endValue, duration, GameDeltaTime, RectExtension.Lerp, LinearCurve, onGetValue, onFinished));
+            Tween(() => startValue, () => endValue, duration, GameDeltaTime, RectExtension.Lerp, LinearCurve,
+                onGetValue, onFinished));
 
     // Interpolating all the way can miss the end by a rounding error, and callers compare with it.
     private static IEnumerator Tween<T>(

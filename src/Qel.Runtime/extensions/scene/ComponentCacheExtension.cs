@@ -23,7 +23,8 @@ public static class ComponentCacheExtension
         cache != null ? cache : cache = obj == null ? null : obj.GetOrAddComponent<T>();
 
     /// <summary>The component on the named child, making whichever of the two is missing.</summary>
-    public static T FindOrCreateChildCached<T>(this Component self, string childName, [NotNull] ref T? cache) where T : Component =>
+    public static T FindOrCreateChildCached<T>(this Component self, string childName, [NotNull] ref T? cache)
+        where T : Component =>
         cache != null ? cache : cache = self.FindOrCreateChild<T>(childName);
 
     /// <summary>The component on the child at a name or path, in a new box at every call.</summary>
@@ -39,7 +40,8 @@ public static class ComponentCacheExtension
         where T : Component => cache ??= new(self.GetComponent<T>());
 
     /// <summary>What the getter finds.</summary>
-    public static ComponentCache<T> GetCompCached<T>(this Component? self, [NotNull] ref ComponentCache<T>? cache, Func<T?> getter)
+    public static ComponentCache<T> GetCompCached<T>(
+        this Component? self, [NotNull] ref ComponentCache<T>? cache, Func<T?> getter)
         where T : Component => cache ??= new(getter());
 
     /// <summary>The component on the owner's object, added when absent.</summary>
@@ -66,7 +68,7 @@ public static class ComponentCacheExtension
         this Component self, string childName, [NotNull] ref ComponentCache<T>? cache) where T : Component =>
         cache ??= new(self.FindOrCreateChild<T>(childName));
 
-    /// <summary>The component on the named child, added when absent. The child is sought at every call; null without it.</summary>
+    /// <summary>The component on the named child, added when absent. Every call seeks the child; null without it.</summary>
     public static ComponentCache<T>? FindChildGetOrAddCompCached<T>(
         this Component? self, string childName, ref ComponentCache<T>? cache) where T : Component =>
         self.FindChild(childName)?.GetOrAddCompCached(ref cache);

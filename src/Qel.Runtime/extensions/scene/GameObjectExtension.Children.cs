@@ -42,7 +42,8 @@ public static partial class GameObjectExtension
     }
 
     /// <summary>Destroys the descendant at a name or path at the end of the frame, if there is one.</summary>
-    public static void DestroyChildGameObject(this Component? obj, string childName) => obj.FindChild(childName).DestroyGameObject();
+    public static void DestroyChildGameObject(this Component? obj, string childName) =>
+        obj.FindChild(childName).DestroyGameObject();
 
     /// <summary>Destroys the descendant at a name or path at once, if there is one.</summary>
     public static void DestroyImmediateChildGameObject(this Component? obj, string childName) =>

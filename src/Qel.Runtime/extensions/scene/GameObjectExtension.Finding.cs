@@ -4,11 +4,27 @@ namespace GameCore;
 
 public static partial class GameObjectExtension
 {
-    /// <summary>The descendant at a name or a path such as "Arm/Hand", active or not; null when there is none.</summary>
-    public static Transform? FindChild(this GameObject? obj, string childName) => obj == null ? null : obj.Transform.Find(childName);
+    /// <summary>The component at a path such as "Level/Enemies/Boss" from a root of the active scene, or null.</summary>
+    public static Component? Find(this string path, Type compType)
+    {
+        var parts = path.Split('/', 2);
+        var root = Scenes.Active.RootObjects.Find(candidate => candidate.Name == parts[0]);
+        return root.FindChild(parts.Elem(1) ?? "")?.GetComponent(compType);
+    }
+
+    /// <summary>The transform at a path such as "Level/Enemies/Boss" from a root of the active scene, or null.</summary>
+    public static Transform? Find(this string path) => path.Find<Transform>();
+
+    /// <summary>The component at a path such as "Level/Enemies/Boss" from a root of the active scene, or null.</summary>
+    public static T? Find<T>(this string path) where T : Component => (T?)path.Find(typeof(T));
 
     /// <summary>The descendant at a name or a path such as "Arm/Hand", active or not; null when there is none.</summary>
-    public static Transform? FindChild(this Component? obj, string childName) => obj == null ? null : obj.Transform.Find(childName);
+    public static Transform? FindChild(this GameObject? obj, string childName) =>
+        obj == null ? null : obj.Transform.Find(childName);
+
+    /// <summary>The descendant at a name or a path such as "Arm/Hand", active or not; null when there is none.</summary>
+    public static Transform? FindChild(this Component? obj, string childName) =>
+        obj == null ? null : obj.Transform.Find(childName);
 
     /// <summary>The descendant at a name or a path such as "Arm/Hand", active or not; null when there is none.</summary>
     public static Transform? Find(this Component? obj, string childName) => obj.FindChild(childName);
@@ -18,7 +34,8 @@ public static partial class GameObjectExtension
         obj.FindChild(childName)?.GetComponent<T>();
 
     /// <summary>The component on the descendant at a name or path; null when either is missing.</summary>
-    public static T? FindChild<T>(this GameObject obj, string childName) where T : Component => obj.Transform.FindChild<T>(childName);
+    public static T? FindChild<T>(this GameObject obj, string childName) where T : Component =>
+        obj.Transform.FindChild<T>(childName);
 
     /// <summary>The first such component on an object of that name: the object itself, then depth first, active or not.</summary>
     public static T? FindChildDeep<T>(this Component? obj, string childName) where T : Component =>
@@ -37,7 +54,8 @@ public static partial class GameObjectExtension
         index.IsIndexOutOfArrayRange(tsm.ChildCount) ? null : tsm.GetChild(index);
 
     /// <summary>The component on the direct child at the index, or null.</summary>
-    public static T? TryGetChild<T>(this Transform tsm, int index) where T : Component => tsm.TryGetChild(index)?.GetComponent<T>();
+    public static T? TryGetChild<T>(this Transform tsm, int index) where T : Component =>
+        tsm.TryGetChild(index)?.GetComponent<T>();
 
     /// <summary>The direct children, read by index as the walk goes: moving one away makes it skip the next.</summary>
     public static IEnumerable<Transform> GetChildren(this Transform tsm)

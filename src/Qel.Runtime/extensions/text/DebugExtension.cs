@@ -7,7 +7,7 @@ namespace GameCore;
 /// <summary>Quick debug output.</summary>
 public static class DebugExtension
 {
-    /// <summary>Logs the values on one tab-separated line, sequences an item a line; an engine object becomes the context.</summary>
+    /// <summary>Logs the values separated by tabs, sequences an item a line; an engine object becomes the context.</summary>
     public static void print(params object?[]? args)
     {
         args ??= [null];

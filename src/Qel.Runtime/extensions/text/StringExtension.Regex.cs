@@ -45,7 +45,8 @@ public static partial class StringExtension
         g.Success ? string.Concat(source.AsSpan(0, g.Index), replacement, source.AsSpan(g.Index + g.Length)) : source;
 
     /// <summary>The source with the match's span replaced; unchanged for a failed match.</summary>
-    public static string Replace(this Match match, string source, string replacement) => match.Groups[0].Replace(source, replacement);
+    public static string Replace(this Match match, string source, string replacement) =>
+        match.Groups[0].Replace(source, replacement);
 
     /// <summary>The source with every match replaced where it stood, whatever the replacement's length.</summary>
     public static string Replace(this MatchCollection matches, string source, string replacement)

@@ -38,15 +38,16 @@ public static partial class StringExtension
 
     /// <summary>Removes the first occurrence wherever it stands, despite the name.</summary>
     public static string RemoveStart(this string target, string trimString) =>
-        target.IndexOf(trimString, StringComparison.Ordinal) is >= 0 and var at ? target.Remove(at, trimString.Length) : target;
+        RemoveIfFound(target, target.IndexOf(trimString, StringComparison.Ordinal), trimString.Length);
 
     /// <summary>Removes the last occurrence wherever it stands, despite the name.</summary>
     public static string RemoveEnd(this string target, string trimString) =>
-        target.LastIndexOf(trimString, StringComparison.Ordinal) is >= 0 and var at ? target.Remove(at, trimString.Length) : target;
+        RemoveIfFound(target, target.LastIndexOf(trimString, StringComparison.Ordinal), trimString.Length);
 
     /// <summary>The rest from the index on, or the whole text when the index lies outside it.</summary>
     [return: NotNullIfNotNull(nameof(str))]
-    public static string? TrySubString(this string? str, int startIndex) => str?.TrySubString(startIndex, str.Length - startIndex);
+    public static string? TrySubString(this string? str, int startIndex) =>
+        str?.TrySubString(startIndex, str.Length - startIndex);
 
     /// <summary>The range, or the whole text when the range does not fit in it.</summary>
     [return: NotNullIfNotNull(nameof(str))]
@@ -138,6 +139,8 @@ public static partial class StringExtension
 
     /// <summary>A typewriter's progress through the text: empty at 0, all of it at 1.</summary>
     public static string Lerp(this string text, float time) => text.Lerp(0, text.Length, time);
+
+    private static string RemoveIfFound(string text, int index, int length) => index < 0 ? text : text.Remove(index, length);
 
     private static bool HasRange([NotNullWhen(true)] string? str, int startIndex, int endIndex) =>
         str is not null && 0 <= startIndex && startIndex <= endIndex && endIndex < str.Length;

@@ -6,7 +6,8 @@ namespace GameCore;
 public static partial class ValueExtension
 {
     /// <summary>Whether the text parses as a number in the invariant culture.</summary>
-    public static bool IsNumeric([NotNullWhen(true)] this string? str) => double.TryParse(str, CultureInfo.InvariantCulture, out _);
+    public static bool IsNumeric([NotNullWhen(true)] this string? str) =>
+        double.TryParse(str, CultureInfo.InvariantCulture, out _);
 
     /// <summary>The nearest float, rounded once rather than by way of a double.</summary>
     public static float Ulong2Float(this ulong ul) =>
