@@ -30,6 +30,14 @@ internal sealed class ComponentList<T> where T : class
             slots[slot] = null;
     }
 
+    public void Include(T member, bool included)
+    {
+        if (included)
+            Add(member);
+        else
+            Remove(member);
+    }
+
     public Enumerator GetEnumerator()
     {
         CompactIfSparse();

@@ -22,6 +22,7 @@ public sealed class GameLoop : IDisposable
         Preferences = new PreferenceStore(settings.PersistentFolder);
         Resources = new ResourceStore(Path.Join(settings.GameFolder, nameof(Resources)));
         SceneLoader = new SceneLoader(Path.Join(settings.GameFolder, nameof(Scenes)), Scenes);
+        Rendering = new RenderSystem(settings);
         Running = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
@@ -76,6 +77,8 @@ public sealed class GameLoop : IDisposable
 
     internal DestructionQueue Destructions { get; }
 
+    internal RenderSystem Rendering { get; }
+
     /// <summary>Runs one frame that covers <paramref name="elapsed"/> seconds of real time.</summary>
     public void Step(float elapsed)
     {
@@ -97,6 +100,8 @@ public sealed class GameLoop : IDisposable
 
         Scripts.LateUpdate();
 
+        Rendering.RenderFrame();
+
         Routines.ResumeAtEndOfFrame();
         Destructions.Flush();
     }
@@ -112,6 +117,7 @@ public sealed class GameLoop : IDisposable
         Scenes.Close();
         Resources.DestroyAll();
         Destructions.Flush();
+        Rendering.Dispose();
         MainThread.Close();
         Preferences.Save();
         SynchronizationContext.SetSynchronizationContext(outerContext);

@@ -15,6 +15,12 @@ public sealed record HostSettings
     /// <summary>Where the game is shown; by default, nowhere.</summary>
     public IWindow Window { get; init; } = new HeadlessWindow();
 
+    /// <summary>What draws the game; without one it is headless, as <see cref="Engine.Graphics"/> describes.</summary>
+    public IGraphicsDevice? Graphics { get; init; }
+
+    /// <summary>The samples a pixel of the screen; more than one smooths edges.</summary>
+    public int Samples { get; init; } = 4;
+
     /// <summary>The part of the command line that is meant for the game.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = [];
 

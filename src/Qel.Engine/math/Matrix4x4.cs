@@ -129,5 +129,5 @@ public struct Matrix4x4(Vector4 column0, Vector4 column1, Vector4 column2, Vecto
     internal readonly Native ToNative() => Unsafe.BitCast<Matrix4x4, Native>(this);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Matrix4x4 FromNative(Native m) => Unsafe.BitCast<Native, Matrix4x4>(m);
+    internal static Matrix4x4 FromNative(Native m) => Unsafe.BitCast<Native, Matrix4x4>(m);
 }

@@ -1,0 +1,26 @@
+namespace Qel.Engine;
+
+/// <summary>Holds the mesh that the <see cref="MeshRenderer"/> on its object draws.</summary>
+public sealed class MeshFilter : Component
+{
+    [Stored] private Mesh? mesh;
+
+    private Mesh? ownCopy;
+
+    /// <summary>The mesh, which others may use too.</summary>
+    public Mesh? SharedMesh { get => mesh; set => mesh = value; }
+
+    /// <summary>The mesh, for changing. Reading it gives the filter a copy of its own, or an empty mesh, destroyed with it.</summary>
+    public Mesh Mesh
+    {
+        get
+        {
+            if (ownCopy == null || ownCopy != mesh)
+                mesh = ownCopy = mesh != null ? new Mesh(mesh) : new Mesh();
+            return ownCopy;
+        }
+        set => mesh = value;
+    }
+
+    protected override void OnDestroy() => DestroyImmediate(ownCopy);
+}
