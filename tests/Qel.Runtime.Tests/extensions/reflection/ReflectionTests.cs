@@ -1,0 +1,113 @@
+using System.Reflection;
+
+namespace GameCore.Tests;
+
+public class ReflectionTests
+{
+    [Fact]
+    public void Members_are_listed_once_and_base_first()
+    {
+        Assert.Equal(["legs", "name", "tricks"], typeof(Dog).GetFieldsIncludingBaseTypes().Select(field => field.Name));
+        Assert.Single(typeof(Dog).GetMembersIncludingBaseTypes(), member => member.Name == nameof(Animal.Grow));
+        Assert.Empty(((Type?)null).GetMembersIncludingBaseTypes());
+    }
+
+    [Fact]
+    public void Attributes_are_found_through_overrides_and_may_repeat()
+    {
+        var sound = typeof(Dog).GetProperty(nameof(Dog.Sound))!;
+
+        Assert.NotNull(sound.GetCustomAttribute<TagAttribute>());
+        Assert.Null(sound.GetCustomAttribute<TagAttribute>(inherit: false));
+        Assert.Equal(2, sound.GetCustomAttributes<TagAttribute>()!.Count());
+        Assert.Equal("tricks", Assert.Single(typeof(Dog).FindInstanceFieldsByAttribute<TagAttribute>()).Name);
+    }
+
+    [Fact]
+    public void Methods_are_invoked_by_name_and_argument_count()
+    {
+        var dog = new Dog();
+
+        Assert.Equal(6, typeof(Dog).InvokeMethod(dog, nameof(Animal.Grow), 2));
+        Assert.Throws<MissingMethodException>(() => typeof(Dog).InvokeMethod(dog, nameof(Animal.Grow)));
+        Assert.Null(typeof(Dog).InvokeInstanceMethod(dog, "Fly"));
+    }
+
+    [Fact]
+    public void A_compiled_invoker_boxes_results_and_rejects_wrong_arguments()
+    {
+        var dog = new Dog();
+        var grow = typeof(Dog).GetInstanceMethod(nameof(Animal.Grow))!;
+
+        Assert.Equal(5, grow.FastInvoke(dog, 1));
+        Assert.Null(typeof(Dog).GetMethodFull(nameof(Dog.Teach))!.FastInvoke(null, dog));
+        Assert.Equal(1, dog.tricks);
+        Assert.Throws<InvalidCastException>(() => grow.FastInvoke(dog, "one"));
+    }
+
+    [Fact]
+    public void Only_fields_and_properties_have_values()
+    {
+        var dog = new Dog();
+        MemberInfo name = ReflectionExtension.GetField(typeof(Dog), nameof(Animal.name))!;
+
+        name.SetValue(dog, "Rex");
+
+        Assert.Equal(("Rex", "Rex"), (dog.name, name.GetValue(dog)));
+        Assert.Throws<NotSupportedException>(() => typeof(Dog).GetMethodFull(nameof(Dog.Teach))!.GetValue(dog));
+    }
+
+    [Theory]
+    [InlineData(null, "Object/Animal/Dog")]
+    [InlineData(typeof(Animal), "Animal/Dog")]
+    [InlineData(typeof(Dog), "Dog")]
+    public void A_type_path_starts_at_the_given_root(Type? root, string path) =>
+        Assert.Equal(path, typeof(Dog).GetTypePath("/", root));
+
+    [Fact]
+    public void Sizes_are_estimated_from_content()
+    {
+        Assert.Equal((8, 4, 40, 3), (((object?)null).SizeOf(), 1.SizeOf(), new float[10].SizeOf(), "abc".SizeOf()));
+        Assert.Equal((4, 8), (DayOfWeek.Monday.SizeOf(), ((long?)null).SizeOf()));
+    }
+
+    [Fact]
+    public void Sizing_ends_on_a_long_cycle()
+    {
+        const int count = 100_000;
+        var first = new Link();
+        var last = Enumerable.Range(1, count - 1).Aggregate(first, (link, _) => link.next = new Link());
+        last.next = first;
+
+        Assert.Equal(count * 8, first.SizeOf());
+    }
+
+    [AttributeUsage(AttributeTargets.All, AllowMultiple = true)]
+    private sealed class TagAttribute : Attribute;
+
+    private class Animal
+    {
+        private int legs = 4;
+        public string name = "";
+
+        [Tag, Tag]
+        public virtual string Sound => "";
+
+        public int Grow(int more) => legs += more;
+    }
+
+    private sealed class Dog : Animal
+    {
+        [Tag]
+        public int tricks;
+
+        public override string Sound => "woof";
+
+        public static void Teach(Dog dog) => dog.tricks++;
+    }
+
+    private sealed class Link
+    {
+        public Link? next;
+    }
+}
