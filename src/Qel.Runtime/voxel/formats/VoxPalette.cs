@@ -13,7 +13,9 @@ internal static class VoxPalette
     /// <summary>The entry for colours that a palette does not have.</summary>
     public static Color Unused => Color.Black;
 
-    /// <summary>What a file without a palette means: a colour cube less its black, then red, green, blue and grey ramps.</summary>
+    /// <summary>
+    /// What a file without a palette means: a colour cube less its black, then red, green, blue and grey ramps.
+    /// </summary>
     public static List<Color> CreateDefault() =>
     [
         .. (from r in CubeLevels from g in CubeLevels from b in CubeLevels select FromBytes(r, g, b)).SkipLast(1),

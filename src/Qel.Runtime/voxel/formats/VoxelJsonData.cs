@@ -136,10 +136,11 @@ public class VoxelJsonData
         Attributes = new(Pair(shape.AttKeys, shape.Attributes)),
         ModelData =
         [
-            .. Pair(shape.ModelDataIndexs, shape.ModelDatas).Select(
-                model => KeyValuePair.Create(model.Key, new Dictionary<string, string>(Pair(model.Value.Key, model.Value.Value)))),
+            .. Pair(shape.ModelDataIndexs, shape.ModelDatas).Select(model => KeyValuePair.Create(model.Key, Unflatten(model.Value))),
         ],
     };
+
+    private static Dictionary<string, string> Unflatten(SerShapeData.ModelMap map) => new(Pair(map.Key, map.Value));
 
     private static string[] KeysOf(Dictionary<string, string>? map) => map?.Keys.ToArray() ?? [];
 

@@ -34,7 +34,9 @@ public partial class VoxelData
         return split;
     }
 
-    /// <summary>Replaces every grid by a coarser one of the same size and drops the rigs. The old grids stay as they are.</summary>
+    /// <summary>
+    /// Replaces every grid by a coarser one of the same size and drops the rigs. The old grids stay as they are.
+    /// </summary>
     public void LodIteration(int lodLevel)
     {
         Rigs.Clear();

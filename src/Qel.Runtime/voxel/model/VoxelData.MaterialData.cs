@@ -20,7 +20,7 @@ public partial class VoxelData
         /// <summary>The number of shader slots: diffuse, metal, plastic, glass and emissive.</summary>
         public const int SHADER_NUM = 5;
 
-        /// <summary>The number of property slots: three for metal, three for plastic, four for glass, three for emission.</summary>
+        /// <summary>The number of property slots: three each for metal and plastic, four for glass, three for light.</summary>
         public const int SHADER_PROPERTY_NUM = 13;
 
         /// <summary>The range (low, high) that a file's value has in each property slot.</summary>
@@ -83,7 +83,8 @@ public partial class VoxelData
         /// <summary>Whether both have the same type and agree in the numbers that the type uses.</summary>
         public bool IsSameWith(MaterialData other) => Type == other.Type && Type switch
         {
-            MaterialType.Metal => Weight == other.Weight && Rough == other.Rough && Spec == other.Spec && Plastic == other.Plastic,
+            MaterialType.Metal =>
+                Weight == other.Weight && Rough == other.Rough && Spec == other.Spec && Plastic == other.Plastic,
             MaterialType.Glass => Weight == other.Weight && Rough == other.Rough && Ior == other.Ior && Att == other.Att,
             MaterialType.Emit => Weight == other.Weight && Flux == other.Flux && LDR == other.LDR,
             _ => true,

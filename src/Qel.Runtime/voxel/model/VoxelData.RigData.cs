@@ -40,7 +40,11 @@ public partial class VoxelData
             if (Version == 0)
             {
                 foreach (var bone in Bones ?? [])
-                    (bone.PositionX, bone.PositionY, bone.PositionZ) = (bone.PositionX * 2, bone.PositionY * 2, bone.PositionZ * 2);
+                {
+                    bone.PositionX *= 2;
+                    bone.PositionY *= 2;
+                    bone.PositionZ *= 2;
+                }
             }
 
             Version = CURRENT_VERSION;

@@ -105,7 +105,8 @@ public partial class VoxelData
 
     /// <summary>Whether a face of a cell of model <paramref name="index"/> can be seen.</summary>
     public bool IsExposed(
-        int index, int x, int y, int z, int sizeX, int sizeY, int sizeZ, Direction dir, IReadOnlyList<MaterialData?>? materials) =>
+        int index, int x, int y, int z, int sizeX, int sizeY, int sizeZ, Direction dir,
+        IReadOnlyList<MaterialData?>? materials) =>
         IsExposed(Voxels[index], x, y, z, sizeX, sizeY, sizeZ, dir, materials);
 
     /// <summary>Whether a filled cell's face looks at the outside, at an empty cell or, given materials, into glass.</summary>

@@ -71,7 +71,9 @@ public static partial class Util
         scale = new Vector3(turns.Mirrored ? -1 : 1, 1, 1);
     }
 
-    /// <summary>The .vox rotation byte of angles as the reader gives them; other spellings of a rotation give no rotation.</summary>
+    /// <summary>
+    /// The .vox rotation byte of angles as the reader gives them; other spellings of a rotation give no rotation.
+    /// </summary>
     public static byte TransformToVoxMatrixByte(Vector3 rotation, Vector3 scale)
     {
         var turns = (ToQuarterTurns(rotation.x), ToQuarterTurns(rotation.y), ToQuarterTurns(rotation.z), !(scale.x > 0));
