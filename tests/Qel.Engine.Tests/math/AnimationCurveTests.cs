@@ -34,4 +34,19 @@ public class AnimationCurveTests
         Assert.Equal(0, new AnimationCurve().Evaluate(1));
         Assert.Equal(4, new AnimationCurve(new Keyframe(1, 4)) { PostWrap = WrapMode.Loop }.Evaluate(9));
     }
+
+    [Fact]
+    public void A_stored_curve_keeps_its_steps_and_wrap_modes()
+    {
+        var curve = new AnimationCurve(new Keyframe(0, 1, 2, float.PositiveInfinity), new Keyframe(4, 5))
+        {
+            PreWrap = WrapMode.Loop,
+            PostWrap = WrapMode.PingPong,
+        };
+
+        var copy = EngineJson.FromJson<AnimationCurve>(EngineJson.ToJson(curve))!;
+
+        Assert.Equal(curve.Keys, copy.Keys);
+        Assert.Equal((WrapMode.Loop, WrapMode.PingPong), (copy.PreWrap, copy.PostWrap));
+    }
 }

@@ -52,6 +52,10 @@ public static partial class BoundsExtension
         return new Bounds { Min = min, Max = max };
     }
 
+    /// <summary>The smallest world box around all the renderers; pass at least one.</summary>
+    public static Bounds GetMergedBounds<T>(this IEnumerable<T> rens) where T : Renderer =>
+        rens.Select(renderer => renderer.Bounds).Merge();
+
     private static Vector3 SurfaceBehind(Bounds box, Vector3 direction, Vector3 otherCenter)
     {
         var ray = new Ray(box.center, direction);
