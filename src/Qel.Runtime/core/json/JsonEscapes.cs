@@ -16,7 +16,7 @@ internal static class JsonEscapes
         Enumerable.Range(' ', '~' - ' ' + 1).Select(code => (char)code).Where(unit => unit is not ('"' or '\\')).ToArray());
 
     /// <summary>Writes the text in quotes, as printable ASCII.</summary>
-    public static void AppendQuoted(StringBuilder output, ReadOnlySpan<char> text)
+    public static StringBuilder AppendQuoted(this StringBuilder output, ReadOnlySpan<char> text)
     {
         output.Append('"');
         while (text.IndexOfAnyExcept(Plain) is var run and >= 0)
@@ -28,7 +28,7 @@ internal static class JsonEscapes
                 output.Append(CultureInfo.InvariantCulture, $"u{(int)text[run]:x4}");
             text = text[(run + 1)..];
         }
-        output.Append(text).Append('"');
+        return output.Append(text).Append('"');
     }
 
     /// <summary>Reads the escape that the text begins with.</summary>
