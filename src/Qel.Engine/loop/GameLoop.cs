@@ -23,6 +23,8 @@ public sealed class GameLoop : IDisposable
         Resources = new ResourceStore(Path.Join(settings.GameFolder, nameof(Resources)));
         SceneLoader = new SceneLoader(Path.Join(settings.GameFolder, nameof(Scenes)), Scenes);
         Rendering = new RenderSystem(settings);
+        Fonts = new FontCache(settings.Fonts);
+        Canvases = new CanvasSystem(Fonts);
         Running = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
@@ -79,12 +81,17 @@ public sealed class GameLoop : IDisposable
 
     internal RenderSystem Rendering { get; }
 
+    internal FontCache Fonts { get; }
+
+    internal CanvasSystem Canvases { get; }
+
     /// <summary>Runs one frame that covers <paramref name="elapsed"/> seconds of real time.</summary>
     public void Step(float elapsed)
     {
         BeginFrame(elapsed);
 
         InputState.BeginFrame();
+        Canvases.ProcessInput();
 
         Scripts.StartNew();
 
@@ -99,6 +106,8 @@ public sealed class GameLoop : IDisposable
         MainThread.RunDue();
 
         Scripts.LateUpdate();
+
+        Canvases.Rebuild();
 
         Rendering.RenderFrame();
 

@@ -18,6 +18,9 @@ public sealed record HostSettings
     /// <summary>What draws the game; without one it is headless, as <see cref="Engine.Graphics"/> describes.</summary>
     public IGraphicsDevice? Graphics { get; init; }
 
+    /// <summary>Where glyphs come from; by default a font of fixed metrics, the same on every machine.</summary>
+    public IFontDevice Fonts { get; init; } = new FixedFontDevice();
+
     /// <summary>The samples a pixel of the screen; more than one smooths edges.</summary>
     public int Samples { get; init; } = 4;
 

@@ -23,6 +23,9 @@ public sealed partial class Shader
         .Flat()
         .With(ShaderProperty.Cutoff, 0.001f);
 
+    internal static readonly Shader CanvasDistanceField =
+        new Shader("Canvas/DistanceField", "distance-field") { Keywords = [AlphaTestKeyword] }.Flat();
+
     /// <summary>Passes a texture through unchanged, alpha included.</summary>
     internal static readonly Shader Copy = new Shader("Hidden/Copy", "sprite").With(ShaderProperty.Color, Color.White);
 
@@ -32,10 +35,12 @@ public sealed partial class Shader
     [
         Standard,
         Sprites,
+        CanvasDistanceField,
         Copy,
         Missing,
         new("Mobile/Diffuse", "diffuse"),
         new("Unlit/Texture", "unlit"),
+        new Shader("Hidden/ChromaticAberration", "chromatic-aberration").With("_ChromaticAberration", 0.01f).With("_Center", 0.5f),
     ];
 
     /// <summary>Every shader there is.</summary>

@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Text;
+
+namespace Qel.Engine;
+
+/// <summary>The state of a text being edited: caret, selection and unfinished composition. It belongs to no kind of field.</summary>
+public sealed partial class TextEditor
+{
+    private string text = "";
+
+    /// <summary>The text; setting it takes it as it is, and keeps caret and selection inside it.</summary>
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = value;
+            Select(Anchor, Caret);
+        }
+    }
+
+    /// <summary>Lets Enter and pasting add line breaks.</summary>
+    public bool Multiline { get; set; }
+
+    /// <summary>The length beyond which nothing more is typed or pasted; 0 for no limit.</summary>
+    public int MaxLength { get; set; }
+
+    /// <summary>The index of the character that the caret stands before.</summary>
+    public int Caret { get; private set; }
+
+    /// <summary>The end of the selection that stays put; equal to <see cref="Caret"/> when nothing is selected.</summary>
+    public int Anchor { get; private set; }
+
+    /// <summary>What an input method is composing at the caret; not yet part of <see cref="Text"/>.</summary>
+    public string Composition { get; private set; } = "";
+
+    /// <summary>The text as the user sees it, with the composition in place.</summary>
+    public string DisplayText => Composition.Length == 0 ? text : text.Insert(Caret, Composition);
+
+    /// <summary>The characters between anchor and caret.</summary>
+    public string SelectedText => text[SelectionStart..SelectionEnd];
+
+    private int SelectionStart => Math.Min(Anchor, Caret);
+
+    private int SelectionEnd => Math.Max(Anchor, Caret);
+
+    /// <summary>Selects from <paramref name="anchor"/> to <paramref name="caret"/>, never cutting a character in two.</summary>
+    public void Select(int anchor, int caret) => (Anchor, Caret) = (StartOfCharacter(anchor), StartOfCharacter(caret));
+
+    /// <summary>Selects everything, with the caret at the end.</summary>
+    public void SelectAll() => Select(0, text.Length);
+
+    /// <summary>Selects the word, or the run of blanks or marks, that the caret touches.</summary>
+    public void SelectWord()
+    {
+        if (text.Length == 0)
+            return;
+
+        var at = Math.Min(Caret, text.Length - 1);
+        Select(RunStart(at + 1), RunEnd(at));
+    }
+
+    /// <summary>Moves the caret; with <paramref name="extend"/> the selection follows it, otherwise it is dropped.</summary>
+    public void MoveCaret(int index, bool extend = false) => Select(extend ? Anchor : index, index);
+
+    /// <summary>Replaces the selection as if by typing: control characters are left out and the length limit holds.</summary>
+    public void Insert(string typed)
+    {
+        var accepted = Filter(typed);
+        if (MaxLength > 0)
+            accepted = Shorten(accepted, MaxLength - text.Length + SelectionEnd - SelectionStart);
+        if (accepted.Length > 0)
+            ReplaceSelection(accepted);
+    }
+
+    /// <summary>Forgets the composition, for when the field loses the keyboard.</summary>
+    public void CancelComposition() => Composition = "";
+
+    private void ReplaceSelection(string replacement)
+    {
+        var start = SelectionStart;
+        text = string.Concat(text.AsSpan(0, start), replacement, text.AsSpan(SelectionEnd));
+        Anchor = Caret = start + replacement.Length;
+    }
+
+    private void DeleteTowards(int index)
+    {
+        if (Anchor == Caret)
+            MoveCaret(index, extend: true);
+        ReplaceSelection("");
+    }
+
+    private string Filter(string typed)
+    {
+        var accepted = new StringBuilder(typed.Length);
+        foreach (var character in typed.ReplaceLineEndings("\n"))
+        {
+            if (character is '\n' or '\t')
+                accepted.Append(Multiline ? character : ' ');
+            else if (!char.IsControl(character))
+                accepted.Append(character);
+        }
+
+        return accepted.ToString();
+    }
+
+    private static string Shorten(string typed, int room) =>
+        typed.Length <= room ? typed : typed[..StartOfCharacter(typed, Math.Max(room, 0))];
+
+    private int StartOfCharacter(int index) => index >= text.Length ? text.Length : StartOfCharacter(text, Math.Max(index, 0));
+
+    /// <summary>A character is what the user sees as one: a surrogate pair, or a letter with its accents.</summary>
+    private static int StartOfCharacter(string text, int index)
+    {
+        var start = text.AsSpan(0, index).LastIndexOf(' ') is > 0 and var blank ? blank : 0;
+        for (int next; (next = start + StringInfo.GetNextTextElementLength(text, start)) <= index;)
+            start = next;
+        return start;
+    }
+
+    private int PreviousStop(bool byWord)
+    {
+        if (!byWord)
+            return Caret - 1;
+        return RunStart(text.AsSpan(0, Caret).TrimEnd().Length);
+    }
+
+    private int NextStop(bool byWord)
+    {
+        if (!byWord)
+            return Caret + StringInfo.GetNextTextElementLength(text, Caret);
+        return RunEnd(text.Length - text.AsSpan(Caret).TrimStart().Length);
+    }
+
+    private int RunStart(int end)
+    {
+        var start = end;
+        while (start > 0 && ClassOf(text[start - 1]) == ClassOf(text[end - 1]))
+            start--;
+        return start;
+    }
+
+    private int RunEnd(int start)
+    {
+        var end = start;
+        while (end < text.Length && ClassOf(text[end]) == ClassOf(text[start]))
+            end++;
+        return end;
+    }
+
+    private static (bool IsWord, bool IsBlank) ClassOf(char character) => (
+        char.IsLetterOrDigit(character) || character == '_' || char.GetUnicodeCategory(character) == UnicodeCategory.NonSpacingMark,
+        char.IsWhiteSpace(character));
+}
