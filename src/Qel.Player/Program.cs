@@ -1,1 +1,26 @@
-return 0;
+using System.CommandLine;
+using Qel.Engine;
+using Qel.Player;
+
+// What follows "--" belongs to the game, so the parser never sees it and can refuse all that it does not know.
+string[] ownArguments = [.. args.TakeWhile(argument => argument != "--")];
+string[] gameArguments = [.. args.Skip(ownArguments.Length + 1)];
+
+var qel = new RootCommand("Runs Qel games and packs their updates.")
+{
+    new RunCommand(gameArguments),
+    new PackCommand(),
+    new KeygenCommand(),
+    new IndexCommand(),
+};
+
+try
+{
+    // Exit, not return: a thread that the game left running must not keep the process alive.
+    Environment.Exit(qel.Parse(ownArguments).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false }));
+}
+catch (Exception error) when (error is PlayerException or AssetException or IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"error: {error.Message}");
+    Environment.Exit(1);
+}

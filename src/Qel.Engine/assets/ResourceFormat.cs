@@ -13,4 +13,7 @@ internal sealed record ResourceFormat(string[] Extensions, Func<byte[], EngineOb
     };
 
     public static ResourceFormat For(Type type) => Formats.GetValueOrDefault(type, Stored);
+
+    public bool Accepts(string path) =>
+        Extensions is [] || Extensions.Contains(Path.GetExtension(path), StringComparer.OrdinalIgnoreCase);
 }

@@ -16,7 +16,7 @@ internal sealed class ResourceStore(string folder)
             return known;
 
         var format = ResourceFormat.For(type);
-        if (FindFile(name, format.Extensions) is not { } path)
+        if (FindFile(name, format) is not { } path)
             return null;
         try
         {
@@ -60,12 +60,10 @@ internal sealed class ResourceStore(string folder)
     }
 
     // Names are matched here rather than by the file system, so that a wrong case fails on every system alike.
-    private string? FindFile(string name, string[] extensions)
+    private string? FindFile(string name, ResourceFormat format)
     {
         var fileName = name[(name.LastIndexOf('/') + 1)..];
-        var files = FilesIn(name[..^fileName.Length])
-            .Where(path => extensions is [] || extensions.Contains(Path.GetExtension(path), StringComparer.OrdinalIgnoreCase))
-            .ToList();
+        var files = FilesIn(name[..^fileName.Length]).Where(format.Accepts).ToList();
         return files.Find(path => Path.GetFileName(path) == fileName)
             ?? files.Find(path => Path.GetFileNameWithoutExtension(path) == fileName);
     }

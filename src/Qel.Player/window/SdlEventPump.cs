@@ -6,7 +6,7 @@ using static SDL.SDL3;
 namespace Qel.Player;
 
 /// <summary>Hands what happens to a window on to the game in it.</summary>
-internal sealed unsafe class SdlEventPump(SdlWindow window, GameLoop loop)
+internal readonly unsafe struct SdlEventPump(SdlWindow window, GameLoop loop)
 {
     private InputFeed Feed => loop.InputFeed;
 

@@ -131,6 +131,9 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
         // Text fields draw the unfinished text themselves, and the click that focuses the window counts as a click.
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+
+        // Left to SDL, a signal would only queue an event, which a game that hangs never reads.
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw NoDisplay(SDL_GetError());
 
