@@ -61,7 +61,8 @@ internal sealed class JsonShape
 
     private Type FindElementType()
     {
-        var list = Array.Find(Type.GetInterfaces(), face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IList<>));
+        var list = Type.GetInterfaces()
+            .FirstOrDefault(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IList<>));
         return Type.GetElementType() ?? (list ?? Type).GenericTypeArguments.FirstOrDefault() ?? typeof(object);
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Qel.Engine;
 
 namespace GameCore;
@@ -69,9 +68,7 @@ public partial class LibScript
         script?.OnAfterDeserialize();
         return script;
 
-        void LogFailure(string reason) => Log.Error(
-            string.Format(
-                CultureInfo.InvariantCulture, "Failed to deserialize for {0}. type:{1}, json: {2} \n {3}", host, type, json, reason),
-            host);
+        void LogFailure(string reason) =>
+            Log.Error($"Failed to deserialize for {host}. type:{type}, json: {json} \n {reason}", host);
     }
 }

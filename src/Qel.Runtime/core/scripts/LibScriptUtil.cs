@@ -110,5 +110,19 @@ public static partial class LibScriptUtil
     public static T? GetOrAddScript<T>(this LibScript? obj, ref T? cache) where T : LibScript =>
         IsHosted(cache) ? cache : cache = obj.GetOrAddScript<T>();
 
+    /// <summary>Clones the script's object. The clone starts from the stored form, not from the live fields.</summary>
+    public static T? Clone<T>(this T obj) where T : LibScript => obj.CloneAndInit(init: null);
+
+    /// <summary>Clones the script's object and hands the cloned script to <paramref name="init"/> before it wakes.</summary>
+    public static T? CloneAndInit<T>(this T obj, Action<T>? init) where T : LibScript
+    {
+        var copy = GameObjectExtension.CloneAndInit(obj.RequireHost(), host =>
+        {
+            var script = host.script as T;
+            init?.Invoke(script!);
+        });
+        return copy.script as T;
+    }
+
     private static bool IsHosted(LibScript? script) => script?.component != null;
 }

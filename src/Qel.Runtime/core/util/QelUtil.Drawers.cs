@@ -8,7 +8,7 @@ public static partial class QelUtil
     public static void UpdateDrawer(this Component self, string? id, Action initAction, Action cleanupAction) =>
         self.UpdateDrawer(id, subId: null, initAction, cleanupAction);
 
-    /// <summary>A drawer that shares its id with others. When one of them expires, the rest are cleaned up and made anew.</summary>
+    /// <summary>A drawer that shares its id with others. When one expires, the rest are cleaned up and made anew.</summary>
     public static void UpdateDrawer(this Component self, string? id, string? subId, Action initAction, Action cleanupAction) =>
         self.Require<DrawerCollection>().Draw(id, subId, initAction, cleanupAction);
 

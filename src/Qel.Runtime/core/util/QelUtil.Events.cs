@@ -67,14 +67,16 @@ public static partial class QelUtil
         return result;
     }
 
-    private static ListenEventResult ListenBatched(Component lifecycleObj, Action action, int delayFrameCount, QelEventBase[] evts)
+    private static ListenEventResult ListenBatched(
+        Component lifecycleObj, Action action, int delayFrameCount, QelEventBase[] evts)
     {
         var result = lifecycleObj.ListenEvents(() => LateUIActionInvoker.Instance.Set(action, action, delayFrameCount), evts);
         action();
         return result;
     }
 
-    private static ListenEventResult Bind<TEvent>(Component lifecycleObj, TEvent[] evts, Action<TEvent> add, Action<TEvent> remove)
+    private static ListenEventResult Bind<TEvent>(
+        Component lifecycleObj, TEvent[] evts, Action<TEvent> add, Action<TEvent> remove)
     {
         var handler = lifecycleObj.Require<EventLifecycleHandler>();
         Array.ForEach(evts, add);

@@ -26,6 +26,9 @@ public static partial class QelUtil
     public static string ToLogString<T>(IEnumerable<T>? args, string sp = "\t") =>
         args is null ? NullText : string.Join(sp, args.Select(arg => ToLogString((object?)arg)));
 
+    /// <summary>The log text of a text, which would otherwise be taken for a sequence of characters.</summary>
+    public static string ToLogString(string? obj) => SingleValueText(obj);
+
     /// <summary>The log text of one value. A sequence reads "[2]{ a, b }"; sequences inside it are not expanded.</summary>
     public static string ToLogString(object? obj)
     {

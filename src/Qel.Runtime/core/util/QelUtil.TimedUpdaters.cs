@@ -4,7 +4,7 @@ namespace GameCore;
 
 public static partial class QelUtil
 {
-    /// <summary>Runs an updater for a span of game time. <paramref name="onFinish"/> also runs when it is removed early.</summary>
+    /// <summary>Runs an updater for a span of game time. <paramref name="onFinish"/> also runs on early removal.</summary>
     public static void SetUpdaterForSeconds(
         this Component target, object? id, float duration, Action? updateAction, Action? onFinish = null)
     {

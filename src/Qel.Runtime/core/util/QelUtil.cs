@@ -17,15 +17,14 @@ public static partial class QelUtil
 
     /// <summary>True in the editor and in a mobile debug build, unless <see cref="isDebuggingOverrider"/> decides.</summary>
     public static bool isDebugging =>
-        isDebuggingOverrider?.Invoke() ?? (Application.IsEditor || (Application.IsDebugBuild && IsMobile));
+        isDebuggingOverrider?.Invoke()
+        ?? (Application.IsEditor || (Application.IsDebugBuild && ApplicationExtension.isMobilePlatform));
 
     /// <summary>The name of the folder that holds the game's data folder.</summary>
     public static string projectName => new DirectoryInfo(Application.GameFolder).Parent?.Name ?? "";
 
     /// <summary>Whether <see cref="projectName"/> starts with "SubProject".</summary>
     public static bool isSubProject => projectName.StartsWith("SubProject", StringComparison.Ordinal);
-
-    private static bool IsMobile => Application.Platform is Platform.Android or Platform.IOS;
 
     /// <summary>Adds a module's component types to <see cref="componentTypes"/>, replacing those of the same name.</summary>
     public static void RegisterAssemblyComponentTypes(Assembly assembly)
@@ -55,6 +54,19 @@ public static partial class QelUtil
 
         foreach (var descendant in obj.GetComponentsInChildren<Transform>())
             descendant.GameObject.Layer = layer;
+    }
+
+    /// <summary>Sets the sorting layer, the order or both for the renderers on the object and its active descendants.</summary>
+    public static void SetChildrenSorting(this Component? obj, string? sortingLayerName = null, int? sortingOrder = null)
+    {
+        if (obj == null)
+            return;
+
+        foreach (var renderer in obj.GetComponentsInChildren<Renderer>())
+        {
+            renderer.SortingLayer = sortingLayerName ?? renderer.SortingLayer;
+            renderer.SortingOrder = sortingOrder ?? renderer.SortingOrder;
+        }
     }
 
     private static IEnumerable<Type> ComponentTypesOf(Assembly module) =>

@@ -31,7 +31,7 @@ public class Singleton<T> : Singleton
     /// <summary>Whether an instance that <see cref="Instance"/> created outlives its scene.</summary>
     protected virtual bool dontDestroyOnLoad => true;
 
-    private static T? LoadTemplate() => Resources.Load<T>(typeof(T).Name);
+    private static T? LoadTemplate() => GameLoop.Running is null ? null : Resources.Load<T>(typeof(T).Name);
 
     private static T Create()
     {
