@@ -10,6 +10,8 @@ internal sealed record ResourceFormat(string[] Extensions, Func<byte[], EngineOb
     private static readonly Dictionary<Type, ResourceFormat> Formats = new()
     {
         [typeof(TextAsset)] = new([], bytes => new TextAsset(bytes)),
+        [typeof(Texture2D)] = new([".png"], Texture2D.FromPng),
+        [typeof(Sprite)] = new([".png"], Sprite.FromPng),
     };
 
     public static ResourceFormat For(Type type) => Formats.GetValueOrDefault(type, Stored);

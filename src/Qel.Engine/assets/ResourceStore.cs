@@ -12,12 +12,14 @@ internal sealed class ResourceStore(string folder)
     {
         if (type.IsAssignableTo(typeof(Component)))
             return StoredReader.Narrow(Load(name, typeof(GameObject)), type);
+        if (type == typeof(Texture))
+            return Load(name, typeof(Texture2D)) ?? Load(name, typeof(RenderTexture));
         if (loaded.TryGetValue((name, type), out var known) && known != null)
             return known;
 
         var format = ResourceFormat.For(type);
         if (FindFile(name, format) is not { } path)
-            return null;
+            return BuiltInResources.Find(name, type);
         try
         {
             // Resources that refer to each other load by recursion, to a depth that the files choose.
@@ -45,7 +47,8 @@ internal sealed class ResourceStore(string folder)
     }
 
     /// <summary>The name that loads the object; null for one that is no resource.</summary>
-    public string? NameOf(EngineObject target) => names.GetValueOrDefault(target is Component component ? component.Owner : target);
+    public string? NameOf(EngineObject target) =>
+        names.GetValueOrDefault(target is Component component ? component.Owner : target) ?? BuiltInResources.NameOf(target);
 
     public string[] List(string subfolder)
     {

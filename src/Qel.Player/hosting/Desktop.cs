@@ -6,17 +6,19 @@ namespace Qel.Player;
 internal sealed class Desktop : IDisposable
 {
     private readonly SdlWindow window;
+    private readonly GlDevice graphics;
 
     public Desktop(string title, bool isRealTime)
     {
         window = SdlWindow.Open(title, IWindow.DefaultSize);
         SdlWindow.WaitForDisplay(isRealTime);
+        graphics = new GlDevice(SdlWindow.GetProcAddress);
     }
 
     public float RefreshRate => window.RefreshRate;
 
     /// <summary>The settings with these devices plugged in.</summary>
-    public HostSettings Equip(HostSettings settings) => settings with { Window = window };
+    public HostSettings Equip(HostSettings settings) => settings with { Window = window, Graphics = graphics };
 
     public void PumpEvents(GameLoop loop) => new SdlEventPump(window, loop).Pump();
 
@@ -25,5 +27,9 @@ internal sealed class Desktop : IDisposable
 
     public void Present() => window.Present();
 
-    public void Dispose() => window.Dispose();
+    public void Dispose()
+    {
+        graphics.Dispose();
+        window.Dispose();
+    }
 }

@@ -44,6 +44,8 @@ internal abstract class Codec
             return MakeSequence(typeof(ArrayCodec<>), type.GetElementType()!);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             return MakeSequence(typeof(ListCodec<>), type.GenericTypeArguments[0]);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(NamedValues<>))
+            return MakeSequence(typeof(NamedValuesCodec<>), type.GenericTypeArguments[0]);
 
         // The class library marks many types serializable whose state is all private.
         var isRecord = type.IsDefined(typeof(SerializableAttribute), inherit: false)

@@ -16,7 +16,7 @@ public sealed class Material : EngineObject
 
     [Stored] private readonly MaterialPropertyBlock properties = new();
     [Stored] private readonly List<string> keywords = [];
-    [Stored] private readonly Dictionary<string, string> tags = [];
+    [Stored] private readonly NamedValues<string> tags = [];
     [Stored] private Shader? shader = Shader.Standard;
     [Stored] private int renderQueue = -1;
 

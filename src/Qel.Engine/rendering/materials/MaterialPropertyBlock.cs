@@ -4,10 +4,10 @@ namespace Qel.Engine;
 [Serializable]
 public sealed class MaterialPropertyBlock
 {
-    [Stored] private readonly Dictionary<string, float> floats = [];
-    [Stored] private readonly Dictionary<string, Color> colors = [];
-    [Stored] private readonly Dictionary<string, Vector4> vectors = [];
-    [Stored] private readonly Dictionary<string, Texture?> textures = [];
+    [Stored] private readonly NamedValues<float> floats = [];
+    [Stored] private readonly NamedValues<Color> colors = [];
+    [Stored] private readonly NamedValues<Vector4> vectors = [];
+    [Stored] private readonly NamedValues<Texture?> textures = [];
 
     /// <summary>Whether nothing is set.</summary>
     public bool IsEmpty => floats.Count + colors.Count + vectors.Count + textures.Count == 0;

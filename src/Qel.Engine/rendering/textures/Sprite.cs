@@ -76,6 +76,14 @@ public sealed class Sprite : EngineObject
     /// <summary>The triangles over <see cref="Vertices"/>.</summary>
     public int[] Triangles => [.. Vertex.QuadIndexes];
 
+    /// <summary>A sprite of the whole of a PNG file; see <see cref="Texture2D.FromPng"/>.</summary>
+    public static Sprite FromPng(byte[] bytes)
+    {
+        var texture = Texture2D.FromPng(bytes);
+        texture.Wrap = TextureWrap.Clamp;
+        return new(texture);
+    }
+
     /// <summary>Stretches the sprite over an area as up to nine quads, and returns how many vertices it wrote.</summary>
     /// <param name="borderScale">The size in the area's units of one pixel of the border.</param>
     public int Slice(Rect area, float borderScale, Color32 color, Span<Vertex> quads)

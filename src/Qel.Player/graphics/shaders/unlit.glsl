@@ -1,0 +1,4 @@
+void main()
+{
+    result = vec4(texture(_MainTex, uv).rgb, 1.0);
+}
