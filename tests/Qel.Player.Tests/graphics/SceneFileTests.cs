@@ -12,7 +12,6 @@ public sealed class SceneFileTests() : PixelTest(1280, 720, settings => settings
         Scenes.Load("Start");
 
         var picture = Capture();
-        Save(picture, "/tmp/render_shot.png");
 
         Assert.Empty(Logged);
         Assert.True(ColorOf("Cube") is { r: > 0.5f, g: < 0.4f, b: < 0.4f });

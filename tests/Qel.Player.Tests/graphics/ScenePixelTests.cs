@@ -2,11 +2,13 @@ using Qel.Engine;
 
 namespace Qel.Player.Tests;
 
-public sealed class ScenePixelTests() : PixelTest(configure: settings => settings with { IsDebugBuild = true })
+public sealed class ScenePixelTests : PixelTest
 {
     private static readonly Color Black = Color.Black, Red = Color.Red, Green = Color.Green, Blue = Color.Blue, White = Color.White;
 
-    private readonly Camera camera = CreateCamera();
+    private readonly Camera camera;
+
+    public ScenePixelTests() : base(configure: settings => settings with { IsDebugBuild = true }) => camera = CreateCamera();
 
     [Fact]
     public void Clockwise_triangles_face_the_camera_even_when_mirrored()

@@ -11,11 +11,17 @@ vec3 toLinear(vec3 value)
     return value * value;
 }
 
+float peakOf(vec3 value)
+{
+    return max(value.r, max(value.g, value.b));
+}
+
 // What is too bright keeps its hue and pales, instead of clipping channel by channel.
 vec3 toDisplay(vec3 value)
 {
-    float peak = max(max(value.r, value.g), max(value.b, 1.0));
-    return sqrt(mix(value / peak, vec3(1.0), 0.2 - 0.2 / peak));
+    float peak = max(peakOf(value), 1.0);
+    float excess = 1.0 - 1.0 / peak;
+    return sqrt(mix(value / peak, vec3(1.0), excess * excess));
 }
 
 vec3 unit(vec3 direction)
