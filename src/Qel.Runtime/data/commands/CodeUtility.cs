@@ -29,7 +29,7 @@ public static partial class CodeUtility
     /// <summary>All instance fields, those of the most basic type first. The array is shared: do not change it.</summary>
     [return: NotNullIfNotNull(nameof(type))]
     public static FieldInfo[]? GetFields(Type? type) =>
-        type == null ? null : fieldsCache.GetOrAdd(type, key => [.. ReflectionExtension.GetFieldsIncludingBaseTypes(key)]);
+        type == null ? null : fieldsCache.GetOrAdd(type, key => [.. key.GetFieldsIncludingBaseTypes()]);
 
     /// <summary>Copies every field of the source, shallowly, into an object of the same or a derived type.</summary>
     public static void CopyFields(object source, object destination)

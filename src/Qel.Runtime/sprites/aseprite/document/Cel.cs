@@ -37,4 +37,15 @@ public class Cel : UserDataAcceptor
         var (column, row) = (x - this.x, y - this.y);
         return column >= 0 && column < width && row >= 0 && row < height ? GetPixelRaw(column, row) : default;
     }
+
+    /// <summary>The part of the cel that lies on the canvas; all zero when none does.</summary>
+    internal RectInt AreaOn(ASEFile canvas)
+    {
+        var (left, top) = (Math.Max(x, 0), Math.Max(y, 0));
+        var (right, bottom) = (Math.Min(x + width, canvas.width), Math.Min(y + height, canvas.height));
+        return left < right && top < bottom ? new RectInt(left, top, right - left, bottom - top) : RectInt.Zero;
+    }
+
+    /// <summary>The pixels of one canvas row, across an area that lies within the cel.</summary>
+    internal ReadOnlySpan<Color> Row(RectInt area, int canvasY) => colorBuffer.AsSpan((canvasY - y) * width + area.x - x, area.width);
 }

@@ -1,0 +1,78 @@
+using System.Globalization;
+using Aseprite;
+using Qel.Engine;
+
+namespace GameCore;
+
+/// <summary>Packs the images of an Aseprite document into one texture. Opacities and blend modes are not applied.</summary>
+public static partial class AtlasGenerator
+{
+    /// <summary>The free pixels to the right of and above each image.</summary>
+    public const int spacing = 4;
+
+    private const int LargestSafeSize = 2048;
+
+    /// <summary>Makes a sprite of each frame, or of each visible cel, trimmed to what is drawn. The caller owns the result.</summary>
+    /// <param name="pivot">A fraction of the canvas, y upwards; with <paramref name="keepLayers"/>, of each sprite.</param>
+    /// <exception cref="InvalidDataException">The images do not fit into the largest texture.</exception>
+    public static GenerateAtlasResult GenerateAtlas(ASEFile file, Vector2 pivot, int pixelsPerUnit, bool keepLayers = false)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
+        var images = GetImages(file, keepLayers).ToList();
+        var packing = PackAtlas(images.ConvertAll(image => new PackData(image.box.width + spacing, image.box.height + spacing)));
+        if (packing.imageSize > LargestSafeSize)
+            Log.Warning($"The generated atlas is {packing.imageSize} pixels wide; above {LargestSafeSize} a device may compress it.");
+
+        var atlas = new GenerateAtlasResult(new Texture2D(packing.imageSize, packing.imageSize) { Filter = TextureFilter.Point });
+        foreach (var (image, position) in images.Zip(packing.positions))
+        {
+            image.Draw(atlas.texture, position);
+            var rect = new Rect(position.x, position.y, image.box.width, image.box.height);
+            var sprite = new Sprite(atlas.texture, rect, keepLayers ? pivot : ToSpritePivot(pivot, file, image.box), pixelsPerUnit)
+            {
+                Name = image.name,
+            };
+            if (image.cel != null)
+                atlas.sprites[image.cel] = sprite;
+            if (image.frame != null)
+                atlas.sprites[image.frame] = sprite;
+        }
+
+        atlas.texture.Apply();
+        return atlas;
+    }
+
+    private static Vector2 ToSpritePivot(Vector2 pivot, ASEFile file, RectInt box) =>
+        new((pivot.x * file.width - box.x) / box.width, (pivot.y * file.height - (file.height - box.YMax)) / box.height);
+
+    // Images are only measured here, so a file that will not fit is refused before any of its pixels are copied.
+    private static IEnumerable<FrameImage> GetImages(ASEFile file, bool keepLayers)
+    {
+        var layers = file.layers.ToLookup(layer => layer.index);
+        var boxes = new DrawnBoxes(file);
+        foreach (var frame in file.frames)
+        {
+            var cels = frame.cels.Values.OrderBy(cel => cel.layerIndex).ToList();
+            var visibleCels = cels.FindAll(cel => layers[cel.layerIndex].FirstOrDefault() is { visible: true });
+            if (!keepLayers)
+            {
+                var name = frame.frameIndex.ToString(CultureInfo.InvariantCulture);
+                yield return new FrameImage(name, frame, visibleCels, boxes, neverEmpty: true);
+                continue;
+            }
+
+            foreach (var cel in visibleCels)
+                yield return new FrameImage(layers[cel.layerIndex].First().layerName, null, [cel], boxes, neverEmpty: cel == cels[^1]);
+        }
+    }
+
+    /// <summary>An atlas and the sprites on it.</summary>
+    public class GenerateAtlasResult(Texture2D texture)
+    {
+        /// <summary>The square texture that holds every sprite.</summary>
+        public Texture2D texture = texture;
+
+        /// <summary>The sprites by <see cref="Cel"/>; a whole frame's by its <see cref="Frame"/> and its last visible cel.</summary>
+        public Dictionary<object, Sprite> sprites = [];
+    }
+}

@@ -1,0 +1,83 @@
+using Aseprite;
+using Qel.Engine;
+using Qel.Testing;
+
+namespace GameCore.Tests;
+
+public class AtlasTests : EngineTest
+{
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    [Fact]
+    public void Frames_are_packed_on_shelves_of_the_smallest_square()
+    {
+        var file = Parse(new AseBuilder(26, 26).Layer("Art")
+            .FilledCel(0, new(0, 0, 26, 26), Color.Red).Frame().LinkedCel(0, frame: 0).Frame().LinkedCel(0, frame: 0).Frame());
+        var atlas = AtlasGenerator.GenerateAtlas(file, Middle, 16);
+
+        Assert.Equal(64, atlas.texture.Width);
+        Assert.Equal(
+            [("0", new Rect(4, 4, 26, 26)), ("1", new(34, 4, 26, 26)), ("2", new(0, 34, 26, 26)), ("3", new(30, 34, 1, 1))],
+            file.frames.Select(frame => (atlas.sprites[frame].Name, atlas.sprites[frame].Rect)));
+    }
+
+    [Fact]
+    public void A_sprite_is_trimmed_upright_and_keeps_its_place_on_the_canvas()
+    {
+        var file = Parse(new AseBuilder(16, 16).Layer("Art").Cel(0, 4, 6, 2, Color.Clear, Color.Red, Color.Clear, Color.Blue));
+        var sprite = AtlasGenerator.GenerateAtlas(file, Middle, 16).sprites[file.frames[0].cels[0]];
+
+        Assert.Equal((new Rect(4, 4, 1, 2), new Vector2(3, 0)), (sprite.Rect, sprite.Pivot));
+        Assert.Equal([Color.Blue, Color.Red], sprite.Texture.GetPixels(4, 4, 1, 2));
+    }
+
+    [Fact]
+    public void Visible_layers_blend_from_the_bottom_up_within_the_canvas()
+    {
+        var file = Parse(new AseBuilder(2, 1).Layer("Back").Layer("Front").Layer("Hidden", visible: false)
+            .FilledCel(2, new(0, 0, 2, 1), Color.White)
+            .FilledCel(1, new(-3, -3, 9, 9), new Color(1, 0, 0, 0.5f))
+            .Cel(0, 0, 0, 1, Color.Blue));
+        var texture = AtlasGenerator.GenerateAtlas(file, Middle, 16).texture;
+
+        Near.Equal(new Color(0.5f, 0, 0.5f, 0.75f), texture.GetPixel(4, 4), 0.01f);
+        Near.Equal(new Color(0.5f, 0, 0, 0.25f), texture.GetPixel(5, 4), 0.01f);
+        Assert.Equal(2, texture.GetPixels().Count(pixel => pixel.a > 0));
+    }
+
+    [Fact]
+    public void Kept_layers_get_a_sprite_each_and_only_a_blank_top_cel_gets_a_pixel()
+    {
+        var file = Parse(new AseBuilder(8, 8).Layer("Blank").Layer("Hidden", visible: false).Layer("Body").Layer("Top")
+            .Cel(0, 0, 0, 1, Color.Clear).Cel(1, 0, 0, 1, Color.Red).FilledCel(2, new(1, 1, 3, 2), Color.Red).Cel(3, 9, 9, 1, Color.Red));
+
+        Assert.Equal(
+            [("Blank", Vector2.Zero), ("Body", new(3, 2)), ("Top", Vector2.One)],
+            AtlasGenerator.GenerateAtlas(file, Middle, 16, keepLayers: true).sprites.Values.Select(s => (s.Name, s.Rect.Size)));
+    }
+
+    [Fact]
+    public void A_large_atlas_is_a_warning_and_an_impossible_one_an_error()
+    {
+        static ASEFile Strip(int width) => Parse(new AseBuilder(width, 1).Layer("Art").FilledCel(0, new(0, 0, width, 1), Color.Red));
+
+        AtlasGenerator.GenerateAtlas(Strip(2045), Middle, 16);
+        Assert.Equal(LogLevel.Warning, Assert.Single(TakeLog()).Level);
+        Assert.Contains("16384", Assert.Throws<InvalidDataException>(() => AtlasGenerator.GenerateAtlas(Strip(16_381), Middle, 16)).Message);
+    }
+
+    [Fact]
+    public void Linked_cels_are_flipped_once_and_cropped_to_the_canvas()
+    {
+        var file = Parse(new AseBuilder(2, 3).Layer("Art")
+            .Cel(0, -1, -1, 2, Color.White, Color.White, Color.White, Color.Red, Color.White, Color.Blue)
+            .Frame().Frame().LinkedCel(0, frame: 0));
+        file.FlipY();
+
+        Color[] bottomUp = [Color.Clear, Color.Clear, Color.Blue, Color.Clear, Color.Red, Color.Clear];
+        Assert.Equal([bottomUp, bottomUp], file.CreateTextures().Select(texture => texture.GetPixels()));
+        Assert.Null(file.CreateTexture(3));
+    }
+
+    private static ASEFile Parse(AseBuilder file) => ASEParser.Parse(file.ToBytes());
+}
