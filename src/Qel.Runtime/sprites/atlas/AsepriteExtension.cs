@@ -48,18 +48,5 @@ public static class AsepriteExtension
 
     /// <summary>Reverses the order of the rows in place, and returns the same array.</summary>
     [return: NotNullIfNotNull(nameof(data))]
-    public static Color[]? FlipY(this Color[]? data, int width)
-    {
-        if (data == null || width <= 0)
-            return data;
-
-        var rows = data.Length / width;
-        for (var row = 0; row < rows / 2; row++)
-        {
-            for (int i = row * width, mirror = (rows - 1 - row) * width; i < (row + 1) * width; i++, mirror++)
-                (data[i], data[mirror]) = (data[mirror], data[i]);
-        }
-
-        return data;
-    }
+    public static Color[]? FlipY(Color[]? data, int width) => TextureExtension.FlipY(data, width);
 }
