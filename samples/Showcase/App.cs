@@ -9,6 +9,7 @@ public static class App
     public static IReadOnlyList<PageEntry> Pages { get; } =
     [
         PageEntry.Of<ShapesPage>("shapes"),
+        PageEntry.Of<SpritesPage>("sprites"),
     ];
 
     /// <summary>Called once, as soon as the module has been loaded from its bundle.</summary>

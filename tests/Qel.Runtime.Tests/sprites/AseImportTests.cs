@@ -5,7 +5,9 @@ namespace GameCore.Tests;
 
 public class AseImportTests : EngineTest
 {
-    private readonly SpriteAnimator animator = Create<SpriteAnimator>();
+    private readonly SpriteAnimator animator;
+
+    public AseImportTests() => animator = Create<SpriteAnimator>();
 
     private static AseBuilder Still => new AseBuilder(16, 8).Layer("Art").FilledCel(0, new(0, 0, 16, 4), Color.Red);
 

@@ -5,12 +5,13 @@ namespace GameCore.Tests;
 
 public sealed class SpriteAnimatorTests : EngineTest
 {
-    private readonly SpriteRenderer renderer = Create<SpriteRenderer>();
+    private readonly SpriteRenderer renderer;
     private readonly SpriteAnimator animator;
     private readonly List<string> heard = [];
 
     public SpriteAnimatorTests()
     {
+        renderer = Create<SpriteRenderer>();
         animator = renderer.GameObject.AddComponent<SpriteAnimator>();
         SpriteAnimator.onAnyFrameCommandInvoke += Hear;
     }

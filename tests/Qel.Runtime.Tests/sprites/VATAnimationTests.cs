@@ -5,7 +5,9 @@ namespace GameCore.Tests;
 
 public class VATAnimationTests : EngineTest
 {
-    private readonly VATAnimation player = Create<MeshRenderer>().GameObject.AddComponent<VATAnimation>();
+    private readonly VATAnimation player;
+
+    public VATAnimationTests() => player = Create<MeshRenderer>().GameObject.AddComponent<VATAnimation>();
 
     [Fact]
     public void Starting_without_clips_plays_nothing()

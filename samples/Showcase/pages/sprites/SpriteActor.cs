@@ -1,4 +1,5 @@
 using System.Collections;
+using GameCore;
 using Qel.Engine;
 
 namespace Showcase;

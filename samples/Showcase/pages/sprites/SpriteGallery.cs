@@ -1,4 +1,5 @@
 using System.Collections;
+using GameCore;
 using Qel.Engine;
 
 namespace Showcase;
@@ -49,13 +50,12 @@ public sealed class SpriteGallery(SpritesPage page, Vector2 view)
         clips.Find(clip => clip.name == "_Atlas")?.frames!.ForEach(frame => frame.duration = SecondsPerSlice);
         for (var turn = 0; turn < clips.Count; turn = (turn + 1) % clips.Count)
         {
+            // A lone clip that does not loop would otherwise stay on its last frame.
+            if (!clips[turn].loop)
+                clips[turn].Reset();
             animator.Play(clips[turn]);
             caption.Text = $"{title}\n{clips[turn].name}";
             yield return new WaitForSeconds(MathF.Max(SecondsPerClip, clips[turn].duration));
-
-            // A lone clip that does not loop would otherwise stay on its last frame.
-            if (clips is [{ loop: false }])
-                animator.PlaybackFirstAnim();
         }
     }
 

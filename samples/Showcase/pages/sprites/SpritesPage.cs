@@ -1,3 +1,4 @@
+using GameCore;
 using Qel.Engine;
 
 namespace Showcase;
@@ -41,7 +42,7 @@ public sealed class SpritesPage : Page
         var rows = new CSVTable(Resources.Load<TextAsset>($"{Folder}/Scene.csv")!.Text).elements;
         rows.ForEach(Place);
 
-        var others = Resources.List(Folder)
+        var others = Resources.List(Folder).Select(path => Path.GetFileName(path))
             .Where(file => Path.GetExtension(file).ToLowerInvariant() is ".aseprite" or ".ase")
             .Except(rows.Select(row => row.GetString("file")!));
         new SpriteGallery(this, View).Show([.. others]);

@@ -11,6 +11,8 @@ internal static class SheetImport
     {
         if (ase.frames is not [{ cels.Count: > 0 } frame, ..])
             throw new InvalidDataException("The sheet has no cel to cut sprites from.");
+        if (ase.width is < 1 or > Texture.MaxSize || ase.height is < 1 or > Texture.MaxSize)
+            throw new InvalidDataException($"A sheet of {ase.width} x {ase.height} pixels cannot be a texture.");
 
         ase.FlipY();
         var grids = frame.slices.Where(slice => slice.keys.Length > 0).Select(ReadGrid).ToList();
