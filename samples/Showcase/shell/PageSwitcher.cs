@@ -30,6 +30,7 @@ public sealed class PageSwitcher : Singleton<PageSwitcher>
     private void Open(PageEntry page)
     {
         (Current, next) = (page, null);
+        PageBar.Instance.Highlight(page);
         Scenes.Load("Empty");
         new GameObject(page.Name).AddComponent(page.Type);
         Log.Info($"Opened the page '{page.Name}'.");

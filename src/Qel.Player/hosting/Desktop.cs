@@ -7,6 +7,7 @@ internal sealed class Desktop : IDisposable
 {
     private readonly SdlWindow window;
     private readonly GlDevice graphics;
+    private readonly SkiaFontDevice fonts = new();
 
     public Desktop(string title, bool isRealTime)
     {
@@ -18,7 +19,7 @@ internal sealed class Desktop : IDisposable
     public float RefreshRate => window.RefreshRate;
 
     /// <summary>The settings with these devices plugged in.</summary>
-    public HostSettings Equip(HostSettings settings) => settings with { Window = window, Graphics = graphics };
+    public HostSettings Equip(HostSettings settings) => settings with { Window = window, Graphics = graphics, Fonts = fonts };
 
     public void PumpEvents(GameLoop loop) => new SdlEventPump(window, loop).Pump();
 
@@ -29,6 +30,7 @@ internal sealed class Desktop : IDisposable
 
     public void Dispose()
     {
+        fonts.Dispose();
         graphics.Dispose();
         window.Dispose();
     }

@@ -24,7 +24,9 @@ public sealed partial class Shader
         .With(ShaderProperty.Cutoff, 0.001f);
 
     internal static readonly Shader CanvasDistanceField =
-        new Shader("Canvas/DistanceField", "distance-field") { Keywords = [AlphaTestKeyword] }.Flat();
+        new Shader("Canvas/DistanceField", "distance-field") { Keywords = [AlphaTestKeyword] }
+            .Flat()
+            .With(ShaderProperty.Cutoff, 0.001f);
 
     /// <summary>Passes a texture through unchanged, alpha included.</summary>
     internal static readonly Shader Copy = new Shader("Hidden/Copy", "sprite").With(ShaderProperty.Color, Color.White);
@@ -40,7 +42,9 @@ public sealed partial class Shader
         Missing,
         new("Mobile/Diffuse", "diffuse"),
         new("Unlit/Texture", "unlit"),
-        new Shader("Hidden/ChromaticAberration", "chromatic-aberration").With("_ChromaticAberration", 0.01f).With("_Center", 0.5f),
+        new Shader("Hidden/ChromaticAberration", "chromatic-aberration")
+            .With("_ChromaticAberration", 0.01f)
+            .With("_Center", 0.5f),
     ];
 
     /// <summary>Every shader there is.</summary>

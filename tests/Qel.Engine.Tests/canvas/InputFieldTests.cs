@@ -1,0 +1,125 @@
+using Qel.Testing;
+
+namespace Qel.Engine.Tests;
+
+// The field is ten letters wide.
+public sealed class InputFieldTests : CanvasTest
+{
+    private readonly InputField field;
+    private readonly CanvasText label;
+
+    public InputFieldTests()
+    {
+        field = AddOnImage<InputField>(new Rect(0, 0, 100, 60));
+        field.TextComponent = label = Add<CanvasText>(new Rect(0, 0, 100, 60), field);
+        label.FontSize = 20;
+    }
+
+    // '|' is the caret.
+    [Theory]
+    [InlineData("ab|c", "Backspace", "a|c")]
+    [InlineData("|ab", "Backspace Left Delete", "|b")]
+    [InlineData("ab|", "Delete Right", "ab|")]
+    [InlineData("a😀|", "Backspace", "a|")]
+    [InlineData("|e\u0301x", "Right", "e\u0301|x")]
+    [InlineData("one two  |", "LeftControl+Backspace", "one |")]
+    [InlineData("|one, two", "LeftControl+Right LeftControl+Right", "one,| two")]
+    [InlineData("a|bcd", "LeftShift+Right LeftShift+Right Left", "a|bcd")]
+    [InlineData("ab|cd", "LeftShift+End LeftControl+X Home LeftControl+V", "cd|ab")]
+    [InlineData("ab|", "LeftControl+A LeftControl+C Right LeftControl+V", "abab|")]
+    [InlineData("a|b", "Enter", "a\n|b")]
+    [InlineData("abc\nd\nef|g", "Up", "abc\nd|\nefg")]
+    [InlineData("a|bc\ndef", "Down", "abc\nd|ef")]
+    [InlineData("|wraps over here", "End", "wraps over| here")]
+    public void Keys_edit_the_text(string before, string keys, string after)
+    {
+        (field.Multiline, field.Text) = (true, before.Replace("|", ""));
+        field.Activate();
+        field.Caret = before.IndexOf('|');
+        Step();
+
+        foreach (var chord in keys.Split(' '))
+            this.Tap([.. chord.Split('+').Select(Enum.Parse<KeyCode>)]);
+
+        Assert.Equal(after, field.Text.Insert(field.Caret, "|"));
+    }
+
+    [Fact]
+    public void The_mouse_places_the_caret_and_selects_by_drag_and_double_click()
+    {
+        field.Text = "one two";
+        Step();
+
+        this.Click(new Vector2(22, 50));
+        Assert.Equal((2, ""), (field.Caret, field.SelectedText));
+        this.Drag(MouseButton.Left, new Vector2(58, 50), new Vector2(8, 50));
+        Assert.Equal("ne tw", field.SelectedText);
+        StepSeconds(1);
+        this.Click(new Vector2(52, 50));
+        this.Click(new Vector2(52, 50));
+        Assert.Equal("two", field.SelectedText);
+    }
+
+    [Fact]
+    public void Enter_submits_and_escape_restores_and_both_give_up_the_keyboard()
+    {
+        var events = new List<string>();
+        field.Submitted.AddListener(text => events.Add($"submitted {text}"));
+        field.EditingEnded.AddListener(text => events.Add($"ended {text}"));
+
+        this.Click(Vector2.One);
+        this.TypeText("<color=red>");
+        Assert.NotNull(Window.TextInputArea);
+        Assert.Equal(110, label.PreferredWidth);
+        this.Tap(KeyCode.Enter);
+        this.TypeText("lost");
+        this.Click(Vector2.One);
+        this.TypeText("undone");
+        this.Tap(KeyCode.Escape);
+
+        Assert.Equal(["ended <color=red>", "submitted <color=red>", "ended <color=red>"], events);
+        Assert.Null(Window.TextInputArea);
+    }
+
+    [Fact]
+    public void A_composition_is_shown_but_becomes_text_only_when_it_is_committed()
+    {
+        field.Text = "ab";
+        field.Activate();
+        field.Caret = 1;
+
+        Loop.InputFeed.Compose("ni");
+        this.Tap(KeyCode.Backspace, KeyCode.Enter);
+        Assert.Equal(("ab", "anib"), (field.Text, label.Text));
+
+        this.TypeText("你");
+        Assert.Equal(("a你b", "a你b", 2), (field.Text, label.Text, field.Caret));
+    }
+
+    [Fact]
+    public void Pasting_keeps_to_one_line_and_to_the_limit_without_cutting_a_character()
+    {
+        (field.MaxLength, Clipboard.Text) = (5, "a\r\nb\0c😀");
+        field.Activate();
+
+        this.Tap(KeyCode.LeftControl, KeyCode.V);
+
+        Assert.Equal("a bc", field.Text);
+    }
+
+    [Fact]
+    public void A_long_text_scrolls_to_the_caret_and_is_cut_to_the_field()
+    {
+        field.Activate();
+        this.TypeText("abcdefghijklmnopqrst");
+
+        Assert.InRange(Window.TextInputArea!.Value.XMax, 99, 100.01f);
+        Assert.All(label.Mesh.Vertices.ToArray(), vertex => Assert.InRange(vertex.Position.x, 0, 100));
+        this.Click(new Vector2(9, 50));
+        Assert.Equal(11, field.Caret);
+
+        field.Text = "ab";
+        Step();
+        Assert.Equal(20, Window.TextInputArea!.Value.x, 0.01f);
+    }
+}
