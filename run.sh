@@ -5,5 +5,9 @@ root=$(cd "$(dirname "$0")" && pwd)
 source "$root/build/setup.sh"
 
 install_packages "${player_packages[@]}"
-(cd "$root" && dotnet build samples/Showcase --configuration Release --verbosity quiet --consoleLoggerParameters:NoSummary)
+echo "Building the showcase..." >&2
+if ! report=$(cd "$root" && dotnet build samples/Showcase --configuration Release --verbosity quiet); then
+  echo "$report" >&2
+  exit 1
+fi
 exec dotnet "$root/artifacts/bin/Qel.Player/release/qel.dll" run "$root/artifacts/bin/Showcase/release/game" "$@"

@@ -24,3 +24,9 @@ catch (Exception error) when (error is PlayerException or AssetException or IOEx
     Console.Error.WriteLine($"error: {error.Message}");
     Environment.Exit(1);
 }
+catch (Exception error) when (error.GetBaseException() is DllNotFoundException missing)
+{
+    // The loader's own words name the system library that is really missing.
+    Console.Error.WriteLine($"error: {missing.Message}");
+    Environment.Exit(1);
+}

@@ -34,7 +34,7 @@ public static class UserInput
         host.StepInput();
     }
 
-    /// <summary>Presses the keys in order and releases them, within one frame: <c>Tap(KeyCode.LeftControl, KeyCode.C)</c>.</summary>
+    /// <summary>Presses the keys in order and releases them in one frame: <c>Tap(KeyCode.LeftControl, KeyCode.C)</c>.</summary>
     public static void Tap(this TestHost host, params KeyCode[] keys)
     {
         foreach (var key in keys)

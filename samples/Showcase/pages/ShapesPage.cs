@@ -25,7 +25,7 @@ public sealed class ShapesPage : Page
 
     protected override void Build()
     {
-        Stage.AddCamera(new Vector3(0, 5, -10.5f), new Vector3(0, 0.4f, 0));
+        Stage.AddCamera(new Vector3(0, 4.6f, -11), new Vector3(0, 0.7f, 0));
         Stage.AddLight();
         Stage.AddShape(PrimitiveKind.Cylinder, Palette.Surface, new Vector3(0, -0.15f, 0), new Vector3(8, 0.15f, 8));
 
@@ -44,7 +44,7 @@ public sealed class ShapesPage : Page
     protected override void Update()
     {
         Transform.Rotate(new Vector3(0, DegreesPerSecond * Clock.DeltaTime, 0));
-        heart.Position = new Vector3(0, 1.2f + 0.15f * MathF.Sin(2 * Clock.Time), 0);
+        heart.Position = new Vector3(0, 2.35f + 0.12f * MathF.Sin(2 * Clock.Time), 0);
     }
 
     private Renderer Place(PrimitiveKind kind, Color color, float degrees)
@@ -58,9 +58,9 @@ public sealed class ShapesPage : Page
     private Sprite Draw(string[] rows)
     {
         var texture = Own(new Texture2D(rows[0].Length, rows.Length) { Filter = TextureFilter.Point });
-        var pixels = rows.Reverse().SelectMany(row => row);
-        texture.SetPixels([.. pixels.Select(pixel => pixel switch { '#' => Palette.Coral, 'o' => Palette.Chalk, _ => Color.Clear })]);
+        var marks = rows.Reverse().SelectMany(row => row);
+        texture.SetPixels([.. marks.Select(mark => mark == '#' ? Palette.Coral : mark == 'o' ? Palette.Chalk : Color.Clear)]);
         texture.Apply();
-        return Own(new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit: 7));
+        return Own(new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit: 8));
     }
 }

@@ -10,7 +10,7 @@ public abstract class Page : ScriptComponent
 {
     private readonly List<EngineObject> owned = [];
 
-    /// <summary>Has an asset (a mesh, a material, a texture) destroyed with the page. Not for resources, which are shared.</summary>
+    /// <summary>Has a mesh, a material or the like destroyed with the page. Not for resources, which are shared.</summary>
     public T Own<T>(T asset) where T : EngineObject
     {
         owned.Add(asset);

@@ -104,7 +104,7 @@ public sealed class AssetBundle : EngineObject
 
     private ZipArchiveEntry? Find(string name, ResourceFormat format) =>
         archive.GetEntry(name)
-        ?? archive.Entries.FirstOrDefault(entry => Path.ChangeExtension(entry.FullName, null) == name && format.Accepts(entry.Name));
+        ?? archive.Entries.FirstOrDefault(file => Path.ChangeExtension(file.FullName, null) == name && format.Accepts(file.Name));
 
     private byte[] Extract(ZipArchiveEntry entry)
     {

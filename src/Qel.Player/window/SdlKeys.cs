@@ -7,7 +7,7 @@ namespace Qel.Player;
 /// <summary>Names SDL's keys and buttons in the engine's terms.</summary>
 internal static class SdlKeys
 {
-    /// <summary>The key as the user's layout labels it; <see cref="KeyCode.None"/> for one that the engine does not name.</summary>
+    /// <summary>The key as the user's layout labels it; <see cref="KeyCode.None"/> for one that has no name here.</summary>
     public static KeyCode ToKeyCode(SDL_Keycode key) => key switch
     {
         // Both number the keys of ASCII by their characters.

@@ -78,8 +78,8 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
 
     public void StartTextInput(Rect area)
     {
-        var top = Size.y - area.y - area.height;
-        var place = new SDL_Rect { x = ToDesktop(area.x), y = ToDesktop(top), w = ToDesktop(area.width), h = ToDesktop(area.height) };
+        var (left, top) = (ToDesktop(area.x), ToDesktop(Size.y - area.y - area.height));
+        var place = new SDL_Rect { x = left, y = top, w = ToDesktop(area.width), h = ToDesktop(area.height) };
         SDL_SetTextInputArea(window, &place, 0);
         if (!SDL_TextInputActive(window))
             SDL_StartTextInput(window);
@@ -116,17 +116,10 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
 
     private static void StartVideo(string? driver)
     {
-        try
-        {
-            if (driver != null)
-                SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, driver, SDL_HintPriority.SDL_HINT_OVERRIDE);
-            else
-                SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
-        }
-        catch (DllNotFoundException error)
-        {
-            throw new PlayerException($"Could not load the window library: {error.Message}", error);
-        }
+        if (driver != null)
+            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, driver, SDL_HintPriority.SDL_HINT_OVERRIDE);
+        else
+            SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
 
         // Text fields draw the unfinished text themselves, and the click that focuses the window counts as a click.
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
@@ -157,8 +150,8 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
         // With an alpha channel, some desktops would show through the game's translucent pixels.
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
 
-        const SDL_WindowFlags flags =
-            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         var scale = PositiveOrOne(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()));
         window = SDL_CreateWindow(title, (int)(size.x * scale), (int)(size.y * scale), flags);
         if (window == null)

@@ -37,7 +37,8 @@ public class InputTests : EngineTest
             Step();
             var clicked = Input.WasPressed(MouseButton.Left) && Input.WasReleased(MouseButton.Left);
             var typed = string.Concat(Input.KeyboardEvents.ToArray().Select(input => input.Text));
-            seen.Add((clicked ? $"click {Input.MousePosition.x}" : "") + typed + (Input.IsHeld(MouseButton.Right) ? "right" : ""));
+            var held = Input.IsHeld(MouseButton.Right) ? "right" : "";
+            seen.Add((clicked ? $"click {Input.MousePosition.x}" : "") + typed + held);
         }
 
         Assert.Equal(["click 10", "click 10", "click 30", "a", "right"], seen);

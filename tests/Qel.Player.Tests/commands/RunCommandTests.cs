@@ -6,8 +6,8 @@ public class RunCommandTests : PlayerProcessTest
     public void The_game_gets_its_arguments_its_data_folder_and_frames_of_fixed_length()
     {
         RunHeadless(Probe, 0);
-        var output = Qel("run", Probe, "--headless", "--frames", "30", "--debug", "--data", DataFolder, "--", "--frames", "a b", "@c")
-            .WaitForExit();
+        string[] options = ["--headless", "--frames", "30", "--debug", "--data", DataFolder];
+        var output = Qel(["run", Probe, .. options, "--", "--frames", "a b", "@c"]).WaitForExit();
 
         Assert.Contains("Probe loaded with [--frames|a b|@c], debug True", output);
         Assert.Contains("Run 2 took 30 frames and 500 ms", output);
@@ -21,7 +21,7 @@ public class RunCommandTests : PlayerProcessTest
     [InlineData("game.json", "{ \"name\": 1 }", "game.json")]
     [InlineData("game.json", "{ \"startScene\": \"Nowhere\" }", "Nowhere")]
     [InlineData("Scenes/Start.json", "{\n  \"objects\": [ oops ]\n}", "Start.json: line 2")]
-    [InlineData("Scenes/Start.json", "{ \"objects\": [{ \"components\": [{ \"$type\": \"Ghost\" }] }] }", "component type 'Ghost'")]
+    [InlineData("Scenes/Start.json", """{ "objects": [{ "components": [{ "$type": "Ghost" }] }] }""", "component type 'Ghost'")]
     public void A_broken_game_gives_one_clear_line(string file, string content, string expected)
     {
         var game = CopyOfGame(Probe);

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Qel.Player.Tests;
 
-/// <summary>A running program whose output a test can wait for. Waits end by an event; the limit only turns a hang into a failure.</summary>
+/// <summary>A running program whose output a test can wait for. The time limit only turns a hang into a failure.</summary>
 public class ChildProcess : IDisposable
 {
     private static readonly TimeSpan Watchdog = TimeSpan.FromMinutes(3);

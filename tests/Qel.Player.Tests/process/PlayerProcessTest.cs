@@ -33,10 +33,6 @@ public abstract class PlayerProcessTest : IDisposable
         return Path.Join(own.Parent!.Parent!.FullName, project, own.Name, name);
     }
 
-    protected static ChildProcess StartQel(IEnumerable<string> arguments, string? display = null) =>
-        new(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-            [BuildOutput("Qel.Player", "qel.dll"), .. arguments], display);
-
     /// <summary>A path in this test's own folder.</summary>
     protected string Scratch(string name) => Path.Join(scratch.FullName, name);
 
@@ -55,7 +51,7 @@ public abstract class PlayerProcessTest : IDisposable
     }
 
     /// <summary>Starts <c>qel</c> with no display.</summary>
-    protected ChildProcess Qel(params string[] arguments) => Track(StartQel(arguments));
+    protected ChildProcess Qel(params string[] arguments) => Start(arguments, displayName: null);
 
     /// <summary>Plays a few frames without a window, expects the exit code, and gives all that was printed.</summary>
     protected string RunHeadless(string game, int expectedCode, params string[] gameArguments)
@@ -67,7 +63,7 @@ public abstract class PlayerProcessTest : IDisposable
 
     /// <summary>Starts a game in a real window; the options are those of <c>qel run</c>.</summary>
     protected ChildProcess RunInWindow(string game, params string[] options) =>
-        Track(StartQel(["run", game, "--data", DataFolder, .. options], Display.Name));
+        Start(["run", game, "--data", DataFolder, .. options], Display.Name);
 
     /// <summary>Starts a game in real time, and hands over its window once it has printed <paramref name="readyText"/>.</summary>
     protected PlayerWindow OpenWindow(string game, string readyText, params string[] options)
@@ -80,9 +76,10 @@ public abstract class PlayerProcessTest : IDisposable
     /// <summary>Opens a page of the showcase, ready for the mouse and keyboard.</summary>
     protected PlayerWindow OpenPage(string page) => OpenWindow(Showcase, $"Opened the page '{page}'", "--", "--page", page);
 
-    private ChildProcess Track(ChildProcess process)
+    private ChildProcess Start(string[] arguments, string? displayName)
     {
-        started.Add(process);
-        return process;
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        started.Add(new ChildProcess(dotnet, [BuildOutput("Qel.Player", "qel.dll"), .. arguments], displayName));
+        return started[^1];
     }
 }

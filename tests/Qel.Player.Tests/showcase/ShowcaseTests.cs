@@ -1,3 +1,5 @@
+using Qel.Engine;
+using Qel.Testing;
 using SkiaSharp;
 
 namespace Qel.Player.Tests;
@@ -36,6 +38,29 @@ public class ShowcaseTests : PlayerProcessTest
             window.Player.WaitForLine($"Opened the page '{page}'");
         }
         window.Close();
+    }
+
+    [Fact]
+    public void Pages_leave_no_objects_behind()
+    {
+        using var host = new TestHost(settings => settings with { GameFolder = Showcase, Arguments = ["--page", "shapes"] });
+        new GameObject().AddComponent<GameCore.AppEntry>();
+
+        (int Objects, int GpuObjects) VisitAllPages()
+        {
+            // Counted on a page whose objects do not come and go by themselves.
+            foreach (var page in PageNames.Value.Append("shapes"))
+            {
+                host.Tap(KeyCode.Digit1 + Array.IndexOf(PageNames.Value, page));
+                host.Step(5);
+            }
+            return (EngineObject.FindAll<GameObject>(includeInactive: true).Count, Graphics.Statistics.GpuObjects);
+        }
+
+        // The first round makes the singletons and loads the resources, which stay.
+        var settled = VisitAllPages();
+        Assert.Equal(settled, VisitAllPages());
+        Assert.DoesNotContain(host.Logged, entry => entry.IsFailure);
     }
 
     /// <summary>The showcase lists its pages, and fails, when it is asked for one that it lacks.</summary>

@@ -48,13 +48,24 @@ public class HotUpdateManagerTests : EngineTest
     }
 
     [Fact]
+    public void A_folder_that_cannot_be_removed_gets_a_warning_beside_its_line()
+    {
+        var folder = Download("1.4.1");
+        using (MakeUndeletable(folder))
+            HotUpdateManager.CleanupUselessPersistentFiles();
+
+        Assert.Equal([LogLevel.Info, LogLevel.Warning], Logged.Select(entry => entry.Level));
+        Assert.All(Logged, entry => Assert.Contains(folder, entry.Message));
+    }
+
+    [Fact]
     public void Paths_are_made_of_version_stage_and_the_lower_case_name()
     {
-        Assert.Equal(
-            PersistentFolder + "/HotUpdate/1.4.2/beta/pack.bundle", HotUpdateManager.BundleNameToPersistentFilePath("Pack.BUNDLE"));
+        var folder = PersistentFolder + "/HotUpdate/1.4.2";
+        Assert.Equal(folder + "/beta/pack.bundle", HotUpdateManager.BundleNameToPersistentFilePath("Pack.BUNDLE"));
 
         AppSettings.main!.developmentStage = null;
-        Assert.Equal(PersistentFolder + "/HotUpdate/1.4.2//a/../b..c", HotUpdateManager.FileNameToPersistentFilePath("a/../b..c"));
+        Assert.Equal(folder + "//a/../b..c", HotUpdateManager.FileNameToPersistentFilePath("a/../b..c"));
     }
 
     [Theory]
@@ -93,10 +104,36 @@ public class HotUpdateManagerTests : EngineTest
         Assert.Equal(1, Loop.ExitCode);
     }
 
+    // Permissions do not stop the superuser, but a path longer than the system takes stops anyone.
+    private static IDisposable MakeUndeletable(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+            return File.OpenRead(Path.Join(folder, "dll.bundle"));
+
+        var (inner, spare) = (new string('x', 250), folder + "-spare");
+        var levels = Enumerable.Range(0, 20).ToList();
+        levels.ForEach(_ =>
+        {
+            Directory.Move(folder, Path.Join(Directory.CreateDirectory(spare).FullName, inner));
+            Directory.Move(spare, folder);
+        });
+        return new Undo(() => levels.ForEach(_ =>
+        {
+            Directory.Move(Path.Join(folder, inner), spare);
+            Directory.Delete(folder);
+            Directory.Move(spare, folder);
+        }));
+    }
+
     private string Download(string version)
     {
         var folder = Path.Join(PersistentFolder + "/HotUpdate", version);
         File.WriteAllText(Path.Join(Directory.CreateDirectory(folder).FullName, "dll.bundle"), "");
         return folder;
+    }
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 }
