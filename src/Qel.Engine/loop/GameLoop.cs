@@ -79,6 +79,12 @@ public sealed class GameLoop : IDisposable
 
     internal DestructionQueue Destructions { get; }
 
+    internal PhysicsWorld Physics { get; } = new();
+
+    internal PhysicsWorld2D Physics2D { get; } = new();
+
+    internal MousePicker MousePicker { get; } = new();
+
     internal RenderSystem Rendering { get; }
 
     internal FontCache Fonts { get; }
@@ -92,12 +98,15 @@ public sealed class GameLoop : IDisposable
 
         InputState.BeginFrame();
         Canvases.ProcessInput();
+        MousePicker.SendMessages();
 
         Scripts.StartNew();
 
         while (Timer.TakeFixedStep())
         {
             Scripts.FixedUpdate();
+            Physics.Step(Timer.FixedDeltaTime);
+            Physics2D.Step(Timer.FixedDeltaTime);
             Routines.ResumeAfterFixedStep();
         }
 

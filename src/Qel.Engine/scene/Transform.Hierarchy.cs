@@ -167,6 +167,7 @@ public partial class Transform
     {
         (localPosition, localRotation, localScale) = (previous.localPosition, previous.localRotation, previous.localScale);
         previous.Invalidate();
+        Invalidated = previous.Invalidated;
         previous.Siblings?.Replace(previous, this);
         (parent, children, Scene) = (previous.parent, previous.children, previous.Scene);
         (previous.parent, previous.children, previous.Scene) = (null, null, null);

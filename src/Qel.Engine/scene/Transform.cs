@@ -15,6 +15,9 @@ public partial class Transform : Component
     // A stale transform has only stale descendants, which lets a change stop at the first one that it meets.
     private bool isStale = true;
 
+    /// <summary>Raised on the first change after the world values were read. Handlers may only take note of it.</summary>
+    internal event Action? Invalidated;
+
     /// <summary>The position in the parent's space.</summary>
     [Stored]
     public Vector3 LocalPosition
@@ -165,6 +168,8 @@ public partial class Transform : Component
         {
             var wasFresh = !next.isStale;
             next.isStale = true;
+            if (wasFresh)
+                next.Invalidated?.Invoke();
             next = next.NextBelow(this, descend: wasFresh);
         }
     }

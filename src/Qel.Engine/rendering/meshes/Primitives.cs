@@ -17,13 +17,24 @@ public static class Primitives
         return mesh != null ? mesh : mesh = Build(kind);
     }
 
-    /// <summary>A new object, named after the shape, that shows it in <see cref="Material.Default"/>.</summary>
+    /// <summary>A new object, named after the shape, that shows it in <see cref="Material.Default"/> and has a collider.</summary>
     public static GameObject Create(PrimitiveKind kind)
     {
         var gameObject = new GameObject(kind.ToString());
         gameObject.AddComponent<MeshFilter>().SharedMesh = GetMesh(kind);
         gameObject.AddComponent<MeshRenderer>().SharedMaterial = Material.Default;
+        AddCollider(gameObject, kind);
         return gameObject;
+    }
+
+    private static void AddCollider(GameObject gameObject, PrimitiveKind kind)
+    {
+        if (kind is PrimitiveKind.Sphere)
+            gameObject.AddComponent<SphereCollider>();
+        else if (kind is PrimitiveKind.Capsule or PrimitiveKind.Cylinder)
+            gameObject.AddComponent<CapsuleCollider>();
+        else
+            gameObject.AddComponent<BoxCollider>().Size = GetMesh(kind).Bounds.Size;
     }
 
     private static Mesh Build(PrimitiveKind kind)

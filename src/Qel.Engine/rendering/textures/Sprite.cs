@@ -14,6 +14,7 @@ public sealed class Sprite : EngineObject
     [Stored] private Vector2 pivot = new(0.5f, 0.5f);
     [Stored] private float pixelsPerUnit = DefaultPixelsPerUnit;
     [Stored] private Vector4 border;
+    [Stored] private Vector2[][] physicsShapes = [];
 
     /// <summary>A white square.</summary>
     public Sprite()
@@ -56,6 +57,13 @@ public sealed class Sprite : EngineObject
 
     /// <summary>The flat box that the sprite covers, in units from its pivot.</summary>
     public Bounds Bounds => new(AreaAt(Size).Center, Size);
+
+    /// <summary>The outlines that a polygon collider takes, in units from the pivot; the rectangle unless some are set.</summary>
+    public IReadOnlyList<Vector2[]> PhysicsShapes
+    {
+        get => physicsShapes.Length > 0 ? physicsShapes : [Vertices];
+        set => physicsShapes = [.. value];
+    }
 
     /// <summary><see cref="Rect"/> in texture coordinates.</summary>
     public Rect UvRect

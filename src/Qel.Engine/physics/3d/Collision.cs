@@ -1,0 +1,7 @@
+namespace Qel.Engine;
+
+/// <summary>A contact of two solid 3D colliders, as one of them sees it.</summary>
+/// <param name="Collider">The other one.</param>
+/// <param name="Normal">Points away from the other one.</param>
+/// <param name="RelativeVelocity">How the other one moved against this one before the contact slowed them.</param>
+public readonly record struct Collision(Collider Collider, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
