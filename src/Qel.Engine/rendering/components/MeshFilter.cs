@@ -10,7 +10,7 @@ public sealed class MeshFilter : Component
     /// <summary>The mesh, which others may use too.</summary>
     public Mesh? SharedMesh { get => mesh; set => mesh = value; }
 
-    /// <summary>The mesh, for changing. Reading it gives the filter a copy of its own, or an empty mesh, destroyed with it.</summary>
+    /// <summary>The mesh, for changing. Reading it gives the filter a copy of its own, or an empty mesh.</summary>
     public Mesh Mesh
     {
         get
@@ -22,5 +22,10 @@ public sealed class MeshFilter : Component
         set => mesh = value;
     }
 
-    protected override void OnDestroy() => DestroyImmediate(ownCopy);
+    // Only the GPU's copy goes: clones of this object may still show the mesh, and would upload it again.
+    protected override void OnDestroy()
+    {
+        if (ownCopy is not null)
+            RenderSystem.Running?.Gpu.Release(ownCopy);
+    }
 }

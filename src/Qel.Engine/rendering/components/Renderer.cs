@@ -27,7 +27,7 @@ public abstract class Renderer : SwitchableComponent
         set => materials = [.. value];
     }
 
-    /// <summary>The first material, for changing. Reading it gives the renderer a copy of its own, destroyed with it.</summary>
+    /// <summary>The first material, for changing. Reading it gives the renderer a copy of its own.</summary>
     public Material? Material
     {
         get => Own(0);
@@ -123,12 +123,6 @@ public abstract class Renderer : SwitchableComponent
     /// <summary>Adds what belongs to one material slot. The batch comes set to the renderer's transform and overrides.</summary>
     protected abstract void Draw(DrawBatch batch, int slot, Material material);
 
-    internal override void NotifyDestroyed()
-    {
-        base.NotifyDestroyed();
-        ownCopies?.ForEach(DestroyImmediate);
-    }
-
     private protected override void OnRunningChanged()
     {
         RenderSystem.Current.Renderers.Include(this, IsActiveAndEnabled);
@@ -143,6 +137,7 @@ public abstract class Renderer : SwitchableComponent
             return shared;
 
         var copy = new Material(shared) { Name = shared.Name + InstanceSuffix };
+        ownCopies.RemoveAll(earlier => !materials.Contains(earlier));
         ownCopies.Add(copy);
         if (materials.Length == 0)
             materials = [copy];

@@ -4,7 +4,7 @@ namespace Qel.Engine;
 /// Triangles in one or more submeshes. A mesh keeps the arrays that it is given and hands out those same arrays: after
 /// changing elements, assign the array again. A per-vertex array counts only while it is as long as <see cref="Vertices"/>.
 /// </summary>
-public sealed partial class Mesh : EngineObject
+public sealed partial class Mesh : EngineObject, ISerializationHandler
 {
     [Stored] private Vector3[] vertices = [];
     [Stored] private Vector3[] normals = [];
@@ -126,6 +126,12 @@ public sealed partial class Mesh : EngineObject
 
     /// <summary>Fits <see cref="Bounds"/> to the vertices again.</summary>
     public void RecalculateBounds() => bounds = null;
+
+    void ISerializationHandler.OnBeforeSerialize()
+    {
+    }
+
+    void ISerializationHandler.OnAfterDeserialize() => (SubmeshCount, bounds) = (Math.Max(SubmeshCount, 1), null);
 
     /// <summary>Whether every index names a vertex; a GPU must not be given any other.</summary>
     internal bool HasValidIndexes()

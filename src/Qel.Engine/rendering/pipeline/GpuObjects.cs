@@ -8,7 +8,7 @@ internal sealed class GpuObjects(IGraphicsDevice device) : IDisposable
 
     public int Uploads { get; private set; }
 
-    public int Count<T>() => byOwnerId.Values.Count(entry => entry.Owner.TryGetTarget(out var owner) && owner is T);
+    public int Count<T>() => byOwnerId.Values.Count(entry => entry.OwnerType == typeof(T));
 
     /// <summary>Null for a mesh that cannot be drawn.</summary>
     public IDeviceMesh? GetMesh(Mesh mesh)
@@ -84,7 +84,7 @@ internal sealed class GpuObjects(IGraphicsDevice device) : IDisposable
         if (owner.IsDestroyed)
             DestroyedObjectException.Throw(owner);
 
-        return byOwnerId[owner.Id] = new(new(owner), owner switch
+        return byOwnerId[owner.Id] = new(new(owner), owner.GetType(), owner switch
         {
             RenderTexture target => device.CreateTarget(target.Width, target.Height, target.HasDepth, target.Samples),
             Texture => device.CreateImage(),
@@ -92,7 +92,7 @@ internal sealed class GpuObjects(IGraphicsDevice device) : IDisposable
         });
     }
 
-    private sealed record Entry(WeakReference<EngineObject> Owner, IDisposable Copy)
+    private sealed record Entry(WeakReference<EngineObject> Owner, Type OwnerType, IDisposable Copy)
     {
         public int Version { get; set; } = -1;
 

@@ -98,9 +98,9 @@ internal sealed partial class RenderSystem
         var (eye, forward) = (camera.Transform.Position, camera.Transform.Forward);
         foreach (var renderer in Renderers)
         {
-            if ((camera.CullingMask & (1 << renderer.Owner.Layer)) == 0 || renderer.IsHiddenByLod || !TryGetBounds(renderer, out var bounds))
+            if ((camera.CullingMask & (1 << renderer.Owner.Layer)) == 0 || renderer.IsHiddenByLod)
                 continue;
-            if (!frustum.Touches(bounds))
+            if (!TryGetBounds(renderer, out var bounds) || !frustum.Touches(bounds))
                 continue;
 
             renderer.WasSeen = true;

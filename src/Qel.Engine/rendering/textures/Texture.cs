@@ -1,7 +1,7 @@
 namespace Qel.Engine;
 
 /// <summary>A picture that materials can sample. Rows count from the bottom.</summary>
-public abstract class Texture : EngineObject
+public abstract class Texture : EngineObject, ISerializationHandler
 {
     /// <summary>The longest side that a texture may have.</summary>
     public const int MaxSize = 16384;
@@ -27,17 +27,22 @@ public abstract class Texture : EngineObject
     [Stored]
     public TextureWrap Wrap { get; set; }
 
-    protected override void OnDestroy() => RenderSystem.Running?.Gpu.Release(this);
-
-    private protected static void CheckSize(int width, int height)
+    void ISerializationHandler.OnBeforeSerialize()
     {
-        if (width is < 1 or > MaxSize || height is < 1 or > MaxSize)
-            throw new ArgumentException($"A texture cannot be {width} x {height}: a side has 1 to {MaxSize} pixels.");
     }
+
+    void ISerializationHandler.OnAfterDeserialize()
+    {
+        SetSize(width, height);
+        RenderSystem.Running?.Gpu.Release(this);
+    }
+
+    protected override void OnDestroy() => RenderSystem.Running?.Gpu.Release(this);
 
     private protected void SetSize(int newWidth, int newHeight)
     {
-        CheckSize(newWidth, newHeight);
+        if (newWidth is < 1 or > MaxSize || newHeight is < 1 or > MaxSize)
+            throw new ArgumentException($"A texture cannot be {newWidth} x {newHeight}: a side has 1 to {MaxSize} pixels.");
         (width, height) = (newWidth, newHeight);
     }
 }

@@ -39,12 +39,8 @@ public sealed class Texture2D : Texture
     {
         get
         {
-            if (pixels.Length != (long)Width * Height)
-            {
-                CheckSize(Width, Height);
+            if (pixels.Length != Width * Height)
                 Array.Resize(ref pixels, Width * Height);
-            }
-
             return pixels;
         }
     }
