@@ -13,6 +13,9 @@ public class SpriteBenchmarks
     private const int Count = 5000;
     private const int MaxDrawCalls = 10;
 
+    // The cube, the white texture that it is drawn with, and the sprites' texture.
+    private const int MeshesAndTextures = 3;
+
     private readonly Vertex[] corners = new Vertex[Count * 4];
     private readonly SpriteRenderer[] sprites = new SpriteRenderer[Count];
     private TestHost host = null!;
@@ -39,7 +42,7 @@ public class SpriteBenchmarks
         var (counts, allSeen) = (Graphics.Statistics, sprites.All(sprite => sprite.IsVisible));
         host.Dispose();
         Console.WriteLine($"// {counts}");
-        if (!allSeen || counts.DrawCalls > MaxDrawCalls || counts.Uploads != counts.Meshes + counts.Textures)
+        if (!allSeen || counts.DrawCalls > MaxDrawCalls || counts.Uploads != MeshesAndTextures)
             throw new InvalidOperationException($"The sprites missed their bar: {counts}");
     }
 

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>Stands in where there is no GPU. Triangles leave no trace, but targets can be cleared, copied into and read.</summary>
+/// <summary>Stands in for a GPU. Triangles leave no trace, but targets can be cleared, copied into and read.</summary>
 internal sealed class HeadlessGraphics : IGraphicsDevice
 {
     public IDeviceMesh CreateMesh() => new NoMesh();
@@ -13,13 +13,11 @@ internal sealed class HeadlessGraphics : IGraphicsDevice
     {
     }
 
-    public void Draw(in DrawCall call, IDeviceMesh mesh, int submesh)
-    {
-    }
+    // Asking for the texture uploads it, so that the statistics match a GPU's.
+    public void Draw(in DrawCall call, IDeviceMesh mesh, int submesh) => call.GetTexture(ShaderProperty.MainTexture);
 
-    public void Draw(in DrawCall call, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indexes, bool asLines)
-    {
-    }
+    public void Draw(in DrawCall call, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indexes, bool asLines) =>
+        call.GetTexture(ShaderProperty.MainTexture);
 
     public void Present(IDeviceTarget frame)
     {

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>A GPU. The engine decides what is drawn and when; whoever creates one of the device's objects disposes of it.</summary>
+/// <summary>A GPU. The engine decides what is drawn and when, and disposes of the objects that it creates.</summary>
 public interface IGraphicsDevice
 {
     /// <summary>Makes room for a mesh.</summary>

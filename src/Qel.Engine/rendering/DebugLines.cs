@@ -20,7 +20,7 @@ public static class DebugLines
             RenderSystem.Current.DebugLines.Lines.Add(new(start, end, color, Clock.Time + duration, depthTest));
     }
 
-    /// <summary>Shows the line from <paramref name="start"/> to <paramref name="start"/> + <paramref name="direction"/>.</summary>
+    /// <summary>Shows a line that runs from a point along the whole of a vector.</summary>
     public static void DrawRay(Vector3 start, Vector3 direction, Color color, float duration = 0, bool depthTest = true) =>
         Draw(start, start + direction, color, duration, depthTest);
 }

@@ -12,7 +12,7 @@ public interface IPostRenderHandler
     void OnPostRender();
 }
 
-/// <summary>An image effect of the camera on its object. It must fill the destination, which the next effect takes as its source.</summary>
+/// <summary>An image effect of the camera on its object. It must fill the destination, the next effect's source.</summary>
 public interface IRenderImageHandler
 {
     void OnRenderImage(RenderTexture source, RenderTexture destination);

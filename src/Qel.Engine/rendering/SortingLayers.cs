@@ -6,7 +6,7 @@ public static class SortingLayers
     /// <summary>The layer that renderers start in. An unknown name counts as this one.</summary>
     public const string Default = "Default";
 
-    /// <summary>Names the layers, the hindmost first. Without <see cref="Default"/> among them, it lies behind them all.</summary>
+    /// <summary>Names the layers, the hindmost first. <see cref="Default"/> lies behind all unless it is named.</summary>
     public static void Define(params ReadOnlySpan<string> names) => RenderSystem.Current.SortingLayerNames = [.. names];
 
     internal static int RankOf(string name)

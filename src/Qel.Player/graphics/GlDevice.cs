@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 
 namespace Qel.Player;
 
-/// <summary>Draws with OpenGL 3.3 core, keeping to what OpenGL ES 3.0 has too. Its context must stay current while it lives.</summary>
+/// <summary>Draws with OpenGL 3.3 core, within what OpenGL ES 3.0 has. Its context must stay current.</summary>
 internal sealed class GlDevice : IGraphicsDevice, IDisposable
 {
     private readonly GL gl;

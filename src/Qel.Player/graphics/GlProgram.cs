@@ -39,7 +39,8 @@ internal sealed class GlProgram : IDisposable
     {
         gl.UseProgram(handle);
         var transform = call.Transform;
-        gl.UniformMatrix4(transformLocation, transpose: false, MemoryMarshal.Cast<Matrix4x4, float>(new ReadOnlySpan<Matrix4x4>(in transform)));
+        var elements = MemoryMarshal.Cast<Matrix4x4, float>(new ReadOnlySpan<Matrix4x4>(in transform));
+        gl.UniformMatrix4(transformLocation, transpose: false, elements);
         foreach (var uniform in values)
             Set(uniform, uniform.IsVector ? call.GetVector(uniform.Name) : new Vector4(call.GetFloat(uniform.Name), 0, 0, 0));
 

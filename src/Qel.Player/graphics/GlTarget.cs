@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 
 namespace Qel.Player;
 
-/// <summary>A texture with a framebuffer. With several samples, drawing goes to a second one that is averaged on demand.</summary>
+/// <summary>A texture with a framebuffer. With several samples, drawing goes to a second, averaged on demand.</summary>
 internal sealed class GlTarget : GlTexture, IDeviceTarget
 {
     private const uint Window = 0;
@@ -47,7 +47,8 @@ internal sealed class GlTarget : GlTexture, IDeviceTarget
         state.AllowAllWrites();
         if (color is { } fill)
             Gl.ClearColor(fill.r, fill.g, fill.b, fill.a);
-        Gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit | (color is null ? 0 : ClearBufferMask.ColorBufferBit));
+        var colorBit = color is null ? 0 : ClearBufferMask.ColorBufferBit;
+        Gl.Clear(colorBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
     }
 
     public override uint Ready()
@@ -63,7 +64,8 @@ internal sealed class GlTarget : GlTexture, IDeviceTarget
         Ready();
         Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, textureFrame);
         Gl.PixelStore(PixelStoreParameter.PackRowLength, stride);
-        Gl.ReadPixels(0, 0, (uint)width, (uint)height, GLEnum.Rgba, GLEnum.UnsignedByte, pixels[..((height - 1) * stride + width)]);
+        var written = pixels[..((height - 1) * stride + width)];
+        Gl.ReadPixels(0, 0, (uint)width, (uint)height, GLEnum.Rgba, GLEnum.UnsignedByte, written);
         Gl.PixelStore(PixelStoreParameter.PackRowLength, 0);
     }
 
@@ -111,6 +113,7 @@ internal sealed class GlTarget : GlTexture, IDeviceTarget
         state.AllowAllWrites();
         Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
         Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
-        Gl.BlitFramebuffer(0, 0, targetWidth, targetHeight, 0, 0, targetWidth, targetHeight, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
+        Gl.BlitFramebuffer(
+            0, 0, targetWidth, targetHeight, 0, 0, targetWidth, targetHeight, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
     }
 }

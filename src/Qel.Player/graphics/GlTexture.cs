@@ -52,7 +52,8 @@ internal abstract class GlTexture(GL gl) : IDeviceTexture
         fixed (Color32* first = pixels)
         {
             Gl.TexImage2D(
-                TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, GLEnum.Rgba, GLEnum.UnsignedByte, first);
+                TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
+                GLEnum.Rgba, GLEnum.UnsignedByte, first);
         }
 
         if (mipmaps)

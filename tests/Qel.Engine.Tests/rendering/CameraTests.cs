@@ -17,7 +17,8 @@ public sealed class CameraTests : EngineTest
     [InlineData(false)]
     public void Screen_points_and_rays_agree_with_what_is_drawn(bool isOrthographic)
     {
-        (camera.IsOrthographic, camera.Transform.EulerAngles, camera.Transform.LocalScale) = (isOrthographic, new(10, 20, 30), new(2, 3, 4));
+        camera.IsOrthographic = isOrthographic;
+        (camera.Transform.EulerAngles, camera.Transform.LocalScale) = (new(10, 20, 30), new(2, 3, 4));
         var point = new Vector3(2, -3, 1);
 
         var onScreen = camera.WorldToScreenPoint(point);
@@ -108,8 +109,8 @@ public sealed class CameraTests : EngineTest
 
     private static Renderer CreateCube() => Primitives.Create(PrimitiveKind.Cube).GetComponent<Renderer>()!;
 
-    private sealed class Probe : ScriptComponent,
-        IBecameVisibleHandler, IBecameInvisibleHandler, IPreRenderHandler, IPostRenderHandler, IRenderImageHandler, IDrawGizmosHandler
+    private sealed class Probe : ScriptComponent, IBecameVisibleHandler, IBecameInvisibleHandler,
+        IPreRenderHandler, IPostRenderHandler, IRenderImageHandler, IDrawGizmosHandler
     {
         public List<string> Messages { get; } = [];
 

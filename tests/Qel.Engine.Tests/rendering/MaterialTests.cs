@@ -25,7 +25,8 @@ public sealed class MaterialTests : EngineTest
     [Fact]
     public void A_template_names_built_in_assets_and_carries_the_others()
     {
-        var material = new Material(Shader.Find("Sprites/Default")) { Color = Color.Red, RenderQueue = 2450, MainTexture = new Texture2D(2, 1) };
+        var material = new Material(Shader.Find("Sprites/Default")) { Color = Color.Red, RenderQueue = 2450 };
+        material.MainTexture = new Texture2D(2, 1);
         material.SetKeyword(Shader.AlphaTestKeyword, true);
         material.SetInt(ShaderProperty.DepthWrite, 1);
         var cube = Primitives.Create(PrimitiveKind.Cube);

@@ -22,18 +22,18 @@ public sealed class RenderCostTests : EngineTest
         var before = GC.GetAllocatedBytesForCurrentThread();
         Step(3);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal((2, 2), (Graphics.Statistics.DrawCalls, Graphics.Statistics.Uploads));
+        Assert.Equal((2, 3), (Graphics.Statistics.DrawCalls, Graphics.Statistics.Uploads));
 
         atlas.Apply();
         mesh.RecalculateNormals();
         Step(3);
-        Assert.Equal(4, Graphics.Statistics.Uploads);
+        Assert.Equal(5, Graphics.Statistics.Uploads);
     }
 
     [Fact]
     public void Gpu_objects_go_when_their_owners_are_destroyed_dropped_or_long_unused()
     {
-        Step();
+        Graphics.Blit(Texture2D.White, null);
         var before = Graphics.Statistics.GpuObjects;
         var cube = Primitives.Create(PrimitiveKind.Cube);
         _ = cube.GetComponent<MeshFilter>()!.Mesh;

@@ -6,8 +6,8 @@ namespace Qel.Engine.Tests;
 public sealed class TextureTests : EngineTest
 {
     /// <summary>One pixel wide: red above blue.</summary>
-    private static byte[] Png =>
-        Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAACCAIAAAAW4yFwAAAADUlEQVR42mP4zwAC/wEIAAH/Bs6pJQAAAABJRU5ErkJggg==");
+    private static byte[] Png => Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAACCAIAAAAW4yFwAAAADUlEQVR42mP4zwAC/wEIAAH/Bs6pJQAAAABJRU5ErkJggg==");
 
     [Fact]
     public void A_png_resource_loads_bottom_row_first_as_a_texture_or_a_sprite()
@@ -24,7 +24,8 @@ public sealed class TextureTests : EngineTest
     {
         const int widthAt = 16, heightAt = 20, dataLengthAt = 33;
         List<byte[]> files = [.. Enumerable.Range(0, Png.Length).Select(length => Png[..length])];
-        files.AddRange([With(widthAt, 0), With(widthAt, -1), With(dataLengthAt, 1 << 29), With(heightAt, 8000, With(widthAt, 8000))]);
+        files.AddRange([With(widthAt, 0), With(widthAt, -1), With(dataLengthAt, 1 << 29)]);
+        files.Add(With(heightAt, 8000, With(widthAt, 8000)));
         var before = GC.GetAllocatedBytesForCurrentThread();
 
         Assert.All(files, file => Assert.Throws<InvalidDataException>(() => Texture2D.FromPng(file)));

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Qel.Player.Tests;
 
-/// <summary>The base of tests that look at what the real renderer draws. They need no display, and fail on any OpenGL error.</summary>
+/// <summary>The base of tests of what the real renderer draws. They need no display, and fail on any OpenGL error.</summary>
 public abstract class PixelTest : EngineTest
 {
     private const float Tolerance = 0.02f;
@@ -62,7 +62,8 @@ public abstract class PixelTest : EngineTest
         for (var cell = 0; cell < expected.Length; cell++)
         {
             var (row, column) = Math.DivRem(cell, columns);
-            AssertPixel(expected[cell], picture, (2 * column + 1) * picture.Width / (2 * columns), (2 * row + 1) * picture.Height / (2 * rows));
+            var (x, y) = ((2 * column + 1) * picture.Width / (2 * columns), (2 * row + 1) * picture.Height / (2 * rows));
+            AssertPixel(expected[cell], picture, x, y);
         }
     }
 

@@ -1,4 +1,5 @@
 using Qel.Engine;
+using Qel.Testing;
 
 namespace Qel.Player.Tests;
 
@@ -16,14 +17,15 @@ public sealed class SceneFileTests() : PixelTest(1280, 720, settings => settings
         Assert.Empty(Logged);
         Assert.True(ColorOf("Cube") is { r: > 0.5f, g: < 0.4f, b: < 0.4f });
         Assert.True(ColorOf("Lamp") is { g: > 0.95f, r: < 0.7f });
-        AssertPixel(Resources.Load<Texture2D>("Star")!.GetPixelBilinear(0.5f, 0.5f), picture, PlaceOf("Star").x, PlaceOf("Star").y);
+        Near.Equal(Resources.Load<Texture2D>("Star")!.GetPixelBilinear(0.5f, 0.5f), ColorOf("Star"), 0.02f);
 
         Color ColorOf(string name) => picture.GetPixel(PlaceOf(name).x, PlaceOf(name).y);
     }
 
     private static Vector2Int PlaceOf(string name)
     {
-        var point = Camera.Main!.WorldToScreenPoint(EngineObject.FindAll<Transform>().Single(found => found.Name == name).Position);
+        var named = EngineObject.FindAll<Transform>().Single(found => found.Name == name);
+        var point = Camera.Main!.WorldToScreenPoint(named.Position);
         return new((int)point.x, (int)point.y);
     }
 }

@@ -1,11 +1,10 @@
 using Qel.Engine;
+using static Qel.Engine.Color;
 
 namespace Qel.Player.Tests;
 
 public sealed class ScenePixelTests : PixelTest
 {
-    private static readonly Color Black = Color.Black, Red = Color.Red, Green = Color.Green, Blue = Color.Blue, White = Color.White;
-
     private readonly Camera camera;
 
     public ScenePixelTests() : base(configure: settings => settings with { IsDebugBuild = true }) => camera = CreateCamera();

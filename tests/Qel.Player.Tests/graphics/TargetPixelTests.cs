@@ -1,12 +1,12 @@
 using Qel.Engine;
 using Silk.NET.OpenGL;
+using static Qel.Engine.Color;
 using Shader = Qel.Engine.Shader;
 
 namespace Qel.Player.Tests;
 
 public sealed class TargetPixelTests : PixelTest
 {
-    private static readonly Color Black = Color.Black, Red = Color.Red, Green = Color.Green, Blue = Color.Blue, White = Color.White;
     private static readonly Rect WholeTexture = new(0, 0, 1, 1), WholeScreen = new(0, 0, 64, 64);
 
     [Theory]
@@ -120,9 +120,8 @@ public sealed class TargetPixelTests : PixelTest
     public void Destroying_an_owner_deletes_its_objects_in_the_driver()
     {
         using var gl = GL.GetApi(SdlWindow.GetProcAddress);
-        int CountObjects() => Enumerable.Range(1, 100).Select(name => (uint)name).Sum(name =>
-            new[] { gl.IsTexture(name), gl.IsBuffer(name), gl.IsVertexArray(name), gl.IsFramebuffer(name), gl.IsRenderbuffer(name) }
-                .Count(exists => exists));
+        Func<uint, bool>[] kinds = [gl.IsTexture, gl.IsBuffer, gl.IsVertexArray, gl.IsFramebuffer, gl.IsRenderbuffer];
+        int CountObjects() => Enumerable.Range(1, 100).Sum(name => kinds.Count(exists => exists((uint)name)));
         var camera = CreateCamera();
         Step();
         var before = CountObjects();

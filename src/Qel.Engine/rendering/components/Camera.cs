@@ -83,8 +83,10 @@ public sealed class Camera : SwitchableComponent
     public Matrix4x4 WorldToClip =>
         Projection * Matrix4x4.FromRotation(Transform.Rotation.Inverse) * Matrix4x4.FromTranslation(-Transform.Position);
 
+    private float HalfWidth => OrthographicSize * Aspect;
+
     private Matrix4x4 Projection => IsOrthographic
-        ? Matrix4x4.Orthographic(-OrthographicSize * Aspect, OrthographicSize * Aspect, -OrthographicSize, OrthographicSize, NearClip, FarClip)
+        ? Matrix4x4.Orthographic(-HalfWidth, HalfWidth, -OrthographicSize, OrthographicSize, NearClip, FarClip)
         : Matrix4x4.Perspective(FieldOfView, Aspect, NearClip, FarClip);
 
     /// <summary>Draws its target now, enabled or not. A call from one of its own render messages does nothing.</summary>
@@ -116,21 +118,25 @@ public sealed class Camera : SwitchableComponent
     public Vector3 ViewportToWorldPoint(Vector3 point)
     {
         var size = ViewSizeAt(point.z);
-        return Transform.Position + Transform.Rotation * new Vector3((point.x - 0.5f) * size.x, (point.y - 0.5f) * size.y, point.z);
+        var local = new Vector3((point.x - 0.5f) * size.x, (point.y - 0.5f) * size.y, point.z);
+        return Transform.Position + Transform.Rotation * local;
     }
 
     /// <summary>The pixel at which a point of the world is seen.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 point) => Vector3.Scale(WorldToViewportPoint(point), new(PixelWidth, PixelHeight, 1));
+    public Vector3 WorldToScreenPoint(Vector3 point) =>
+        Vector3.Scale(WorldToViewportPoint(point), new(PixelWidth, PixelHeight, 1));
 
     /// <summary>The point of the world that is seen at a pixel.</summary>
-    public Vector3 ScreenToWorldPoint(Vector3 point) => ViewportToWorldPoint(new(point.x / PixelWidth, point.y / PixelHeight, point.z));
+    public Vector3 ScreenToWorldPoint(Vector3 point) =>
+        ViewportToWorldPoint(new(point.x / PixelWidth, point.y / PixelHeight, point.z));
 
     /// <summary>The ray through a pixel, starting on the near plane.</summary>
     public Ray ScreenPointToRay(Vector2 point)
     {
         var size = ViewSizeAt(1);
         var slope = new Vector3((point.x / PixelWidth - 0.5f) * size.x, (point.y / PixelHeight - 0.5f) * size.y, 1);
-        return new(ScreenToWorldPoint(new(point.x, point.y, NearClip)), Transform.Rotation * (IsOrthographic ? Vector3.Forward : slope));
+        var origin = ScreenToWorldPoint(new(point.x, point.y, NearClip));
+        return new(origin, Transform.Rotation * (IsOrthographic ? Vector3.Forward : slope));
     }
 
     /// <summary>The height in units of the view at a point's distance, whichever way the camera looks.</summary>

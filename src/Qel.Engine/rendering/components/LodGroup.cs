@@ -8,7 +8,7 @@ public struct LodLevel(float minScreenHeight, Renderer?[] renderers)
     public Renderer?[] renderers = renderers;
 }
 
-/// <summary>Shows each camera one of several levels, by how large they look. Below the last level's height nothing is shown.</summary>
+/// <summary>Shows each camera the level that suits its size on screen; below the last level's height, none.</summary>
 public sealed class LodGroup : SwitchableComponent
 {
     [Stored] private LodLevel[] levels = [];

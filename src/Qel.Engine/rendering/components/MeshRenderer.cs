@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>Draws the mesh of the <see cref="MeshFilter"/> on its object. Materials beyond its submeshes draw the last one again.</summary>
+/// <summary>Draws its object's <see cref="MeshFilter"/>. Materials beyond the submeshes draw the last one again.</summary>
 public sealed class MeshRenderer : Renderer
 {
     private MeshFilter? filter;

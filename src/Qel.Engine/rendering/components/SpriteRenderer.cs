@@ -10,7 +10,7 @@ public enum SpriteDrawMode
     Sliced,
 }
 
-/// <summary>Draws a sprite in the xy plane of its object. Sprites that follow one another with one texture share a draw call.</summary>
+/// <summary>Draws a sprite in its object's xy plane. Successive sprites of one texture share a draw call.</summary>
 public sealed class SpriteRenderer : Renderer
 {
     /// <summary>What is drawn.</summary>

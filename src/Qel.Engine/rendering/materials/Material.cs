@@ -103,7 +103,8 @@ public sealed class Material : EngineObject
     public Vector4 GetVector(string name) => TryGetVector(name, out var value) ? value : default;
 
     /// <inheritdoc cref="MaterialPropertyBlock.GetTexture"/>
-    public Texture? GetTexture(string name) => properties.TryGetTexture(name, out var value) ? value : Shader.Defaults.GetTexture(name);
+    public Texture? GetTexture(string name) =>
+        properties.TryGetTexture(name, out var value) ? value : Shader.Defaults.GetTexture(name);
 
     /// <inheritdoc cref="MaterialPropertyBlock.SetFloat"/>
     public void SetFloat(string name, float value) => properties.SetFloat(name, value);

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>How drawn pixels meet those already there. A material's is made of the numbers named in <see cref="ShaderProperty"/>.</summary>
+/// <summary>How drawn pixels meet those already there, as set by the numbers named in <see cref="ShaderProperty"/>.</summary>
 public readonly record struct RenderState(
     BlendFactor SourceBlend,
     BlendFactor DestinationBlend,
@@ -32,7 +32,8 @@ public readonly record struct RenderState(
 }
 
 /// <summary>A pixel is drawn if the reference passes the test against its stencil value, and then gets the operation.</summary>
-public readonly record struct StencilState(byte Reference, Comparison Test, StencilOperation Operation, byte ReadMask, byte WriteMask);
+public readonly record struct StencilState(
+    byte Reference, Comparison Test, StencilOperation Operation, byte ReadMask, byte WriteMask);
 
 /// <summary>What a colour is multiplied by in blending. Game code writes these numbers into materials.</summary>
 public enum BlendFactor

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>A way of colouring pixels, with the properties that it has. A scene names one as the resource "Shaders/" + its name.</summary>
+/// <summary>A way of colouring pixels, with its properties. A scene names one as the resource "Shaders/" + its name.</summary>
 public sealed partial class Shader : EngineObject
 {
     private Shader(string name, string program)

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>Meshes and objects of the built-in shapes. A scene names the meshes as the resources "Primitives/Cube" and so on.</summary>
+/// <summary>The built-in shapes. A scene names their meshes as the resources "Primitives/Cube" and so on.</summary>
 public static class Primitives
 {
     private const int Sectors = 32;
@@ -17,7 +17,7 @@ public static class Primitives
         return mesh != null ? mesh : mesh = Build(kind);
     }
 
-    /// <summary>A new object, named after the shape, that shows it in <see cref="Material.Default"/> and has a collider.</summary>
+    /// <summary>A new object named after the shape, in <see cref="Material.Default"/> and with a collider.</summary>
     public static GameObject Create(PrimitiveKind kind)
     {
         var gameObject = new GameObject(kind.ToString());

@@ -20,19 +20,20 @@ public sealed class DrawBatch
     /// <summary>The camera that is drawing; null for an overlay.</summary>
     public Camera? Camera => pass.Camera;
 
-    /// <summary>Applies to what is added from now on. It starts as a renderer's local-to-world, or for an overlay as none.</summary>
+    /// <summary>Applies to what is added from now on. It starts as a renderer's local-to-world.</summary>
     public Matrix4x4 Transform { get; set; }
 
     /// <summary>Overrides the materials of what is added from now on. It starts as a renderer's own block.</summary>
     public MaterialPropertyBlock? Properties { get; set; }
 
-    /// <summary>The pixels of the target, from the lower left, to which what is added from now on is confined; null for all.</summary>
+    /// <summary>Confines what is added from now on to these pixels, counted from the lower left; null for all.</summary>
     public RectInt? Scissor { get; set; }
 
     internal int DrawCalls { get; set; }
 
     /// <summary>Adds triangles, three indexes each. A texture takes the place of the material's main one.</summary>
-    public void AddTriangles(ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> triangles, Material material, Texture? texture = null)
+    public void AddTriangles(
+        ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> triangles, Material material, Texture? texture = null)
     {
         if (triangles.IsEmpty)
             return;
@@ -73,7 +74,7 @@ public sealed class DrawBatch
     internal void AddLine(Vector3 start, Vector3 end, Color32 color, Material material) =>
         AppendIndexes([0, 1], Append([new(start, color, default), new(end, color, default)], material, null, asLines: true));
 
-    /// <summary>Turns to a target until the scope ends. Scopes nest, since a callback may blit or render in the middle of one.</summary>
+    /// <summary>Turns to a target until the scope ends. Scopes nest, since a callback may blit or render inside one.</summary>
     internal Scope Begin(RenderTexture target, in ViewParameters view, Camera? camera = null)
     {
         Flush();
@@ -154,8 +155,8 @@ public sealed class DrawBatch
 
     internal readonly record struct Pass(RenderTexture Target, ViewParameters View, Camera? Camera);
 
-    internal readonly struct Scope(DrawBatch batch, Pass outer, Matrix4x4 transform, MaterialPropertyBlock? properties, RectInt? scissor)
-        : IDisposable
+    internal readonly struct Scope(
+        DrawBatch batch, Pass outer, Matrix4x4 transform, MaterialPropertyBlock? properties, RectInt? scissor) : IDisposable
     {
         public void Dispose()
         {

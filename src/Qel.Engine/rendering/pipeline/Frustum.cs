@@ -13,7 +13,8 @@ internal readonly struct Frustum
 
     /// <summary>Errs towards true for a box just beyond a corner.</summary>
     public bool Touches(in Bounds box) =>
-        Reaches(left, box) && Reaches(right, box) && Reaches(bottom, box) && Reaches(top, box) && Reaches(near, box) && Reaches(far, box);
+        Reaches(left, box) && Reaches(right, box) && Reaches(bottom, box) && Reaches(top, box)
+        && Reaches(near, box) && Reaches(far, box);
 
     private static bool Reaches(in Vector4 plane, in Bounds box) =>
         Vector3.Dot((Vector3)plane, box.center) + plane.w

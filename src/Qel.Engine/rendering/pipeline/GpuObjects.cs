@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>The device's copies of meshes and textures: made at first use, renewed after a change, freed with their owner.</summary>
+/// <summary>The device's copies of meshes and textures: made at first use, kept current, freed with their owner.</summary>
 internal sealed class GpuObjects(IGraphicsDevice device) : IDisposable
 {
     private readonly Dictionary<int, Entry> byOwnerId = [];
@@ -25,7 +25,7 @@ internal sealed class GpuObjects(IGraphicsDevice device) : IDisposable
             }
             else
             {
-                Log.Error($"The mesh \"{mesh.Name}\" is not drawn: it has an index outside its {mesh.VertexCount} vertices.", mesh);
+                Log.Error($"The mesh \"{mesh.Name}\" is not drawn: one of its indexes names no vertex.", mesh);
             }
         }
 

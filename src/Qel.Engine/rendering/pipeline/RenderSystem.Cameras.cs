@@ -152,7 +152,8 @@ internal sealed partial class RenderSystem
                 fill = light;
         }
 
-        var eye = camera.IsOrthographic ? (Vector4)(-camera.Transform.Forward) : (Vector4)camera.Transform.Position with { w = 1 };
+        var pose = camera.Transform;
+        var eye = camera.IsOrthographic ? (Vector4)(-pose.Forward) : (Vector4)pose.Position with { w = 1 };
         return new(camera.WorldToClip, eye, AmbientColor, key?.Parameters ?? default, fill?.Parameters ?? default);
     }
 

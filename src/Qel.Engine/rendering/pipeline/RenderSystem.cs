@@ -124,8 +124,11 @@ internal sealed partial class RenderSystem : IDisposable
         }
     }
 
-    private static ViewParameters FlatView(Vector2 size) =>
-        new(Matrix4x4.Orthographic(0, size.x, 0, size.y, -OverlayDepth, OverlayDepth), Vector3.Back, Color.White, default, default);
+    private static ViewParameters FlatView(Vector2 size)
+    {
+        var projection = Matrix4x4.Orthographic(0, size.x, 0, size.y, -OverlayDepth, OverlayDepth);
+        return new(projection, Vector3.Back, Color.White, default, default);
+    }
 
     private void DrawOverlays()
     {

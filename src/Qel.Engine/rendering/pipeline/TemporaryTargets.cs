@@ -13,7 +13,8 @@ internal sealed class TemporaryTargets
         for (var i = 0; i < idle.Count; i++)
         {
             var texture = idle[i].Texture;
-            if (texture == null || (texture.Width, texture.Height, texture.HasDepth, texture.Samples) != (width, height, hasDepth, samples))
+            var kind = (texture.Width, texture.Height, texture.HasDepth, texture.Samples);
+            if (texture == null || kind != (width, height, hasDepth, samples))
                 continue;
             idle.RemoveAt(i);
             (texture.Filter, texture.Wrap) = (TextureFilter.Bilinear, TextureWrap.Clamp);

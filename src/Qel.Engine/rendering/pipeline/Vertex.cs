@@ -6,6 +6,9 @@ namespace Qel.Engine;
 [StructLayout(LayoutKind.Sequential)]
 public struct Vertex(Vector3 position, Color32 color, Vector2 uv)
 {
+    // An array, since unoptimised code allocates each time it makes a span of constants.
+    private static readonly int[] Quad = [0, 1, 2, 2, 3, 0];
+
     public Vector3 position = position;
     public Color32 color = color;
     public Vector2 uv = uv;
@@ -14,7 +17,7 @@ public struct Vertex(Vector3 position, Color32 color, Vector2 uv)
     public Vector2 uv2;
 
     /// <summary>The two triangles over four corners that go round a quad.</summary>
-    public static ReadOnlySpan<int> QuadIndexes => [0, 1, 2, 2, 3, 0];
+    public static ReadOnlySpan<int> QuadIndexes => Quad;
 
     /// <summary>Writes the four corners of a rectangle at z = 0, clockwise from the lower left.</summary>
     public static void WriteQuad(Span<Vertex> corners, Rect area, Rect uv, Color32 color)

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>A texture that cameras and <see cref="Graphics"/> draw into. Its pixels live on the GPU, transparent at first.</summary>
+/// <summary>A texture that cameras and <see cref="Graphics"/> draw into. It lives on the GPU and starts transparent.</summary>
 public sealed class RenderTexture : Texture
 {
     [Stored] private bool hasDepth = true;

@@ -27,7 +27,8 @@ public sealed class Sprite : EngineObject
     }
 
     /// <summary>A sprite of a rectangle in pixels; <paramref name="pivot"/> is a fraction of that rectangle.</summary>
-    public Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit, Vector4 border = default)
+    public Sprite(
+        Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit, Vector4 border = default)
     {
         ArgumentNullException.ThrowIfNull(texture);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);

@@ -115,7 +115,7 @@ public sealed class Texture2D : Texture
         }
     }
 
-    /// <summary>Copies <see cref="RenderTexture.Active"/>, or else the screen, from its lower left corner as far as it fits.</summary>
+    /// <summary>Copies <see cref="RenderTexture.Active"/>, or else the screen, from the lower left as far as it fits.</summary>
     public void ReadPixels()
     {
         var system = RenderSystem.Current;
