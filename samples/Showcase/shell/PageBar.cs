@@ -2,7 +2,7 @@ using Qel.Engine;
 
 namespace Showcase;
 
-/// <summary>The bar along the top that names the pages and switches between them. It holds the event system of all pages.</summary>
+/// <summary>The bar along the top that names the pages and switches between them. It holds their event system.</summary>
 public sealed class PageBar : Singleton<PageBar>
 {
     /// <summary>The height in units of <see cref="Widgets.DesignSize"/>.</summary>
@@ -19,7 +19,10 @@ public sealed class PageBar : Singleton<PageBar>
             Build();
 
         foreach (var (page, background, label) in tabs)
-            (background.Color, label.Color) = page == open ? (Palette.Surface, Palette.Chalk) : (Widgets.WellColor, Palette.Muted);
+        {
+            background.Color = page == open ? Palette.Surface : Widgets.WellColor;
+            label.Color = page == open ? Palette.Chalk : Palette.Muted;
+        }
     }
 
     private void Build()

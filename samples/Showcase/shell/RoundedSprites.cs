@@ -12,10 +12,14 @@ public static class RoundedSprites
     private static readonly Dictionary<float, Sprite> ByRadius = [];
 
     /// <summary>The sprite whose corners have a radius in units of the canvas. All pages share it.</summary>
-    public static Sprite Get(float radius) => ByRadius.TryGetValue(radius, out var sprite)
-        ? sprite
-        : ByRadius[radius] = new Sprite(
-            Texture, new Rect(0, 0, Size, Size), Vector2.One / 2, Sprite.DefaultPixelsPerUnit * Corner / radius, Vector4.One * Corner);
+    public static Sprite Get(float radius)
+    {
+        if (ByRadius.TryGetValue(radius, out var sprite))
+            return sprite;
+
+        var (whole, pixelsPerUnit) = (new Rect(0, 0, Size, Size), Sprite.DefaultPixelsPerUnit * Corner / radius);
+        return ByRadius[radius] = new Sprite(Texture, whole, Vector2.One / 2, pixelsPerUnit, Vector4.One * Corner);
+    }
 
     private static Texture2D Draw()
     {

@@ -32,8 +32,10 @@ public static partial class Widgets
     {
         const int BoxSize = 22, Indent = BoxSize + 10;
         var toggle = MakeControl<Toggle>(AddBox(parent, text, Color.Clear));
-        var box = Pin(AddBox(toggle.Transform, "Box", Palette.Surface, radius: 6), Alignment.MiddleLeft, Vector2.One * BoxSize, 0);
-        (toggle.TargetGraphic, toggle.Checkmark, toggle.IsOn) = (box, AddBox(box.Transform, "Mark", Palette.Mint, radius: 3), isOn);
+        var box = AddBox(toggle.Transform, "Box", Palette.Surface, radius: 6);
+        Pin(box, Alignment.MiddleLeft, Vector2.One * BoxSize, margin: 0);
+        (toggle.TargetGraphic, toggle.IsOn) = (box, isOn);
+        toggle.Checkmark = AddBox(box.Transform, "Mark", Palette.Mint, radius: 3);
         toggle.Checkmark.RectTransform.Stretch(new RectOffset(5));
         toggle.ValueChanged.AddListener(onChange);
 
@@ -81,7 +83,7 @@ public static partial class Widgets
         return field;
     }
 
-    /// <summary>Adds a list that scrolls up and down. Its <see cref="ScrollView.Content"/> stacks children as a panel does.</summary>
+    /// <summary>Adds a list that scrolls up and down. Its <see cref="ScrollView.Content"/> stacks its children.</summary>
     public static ScrollView AddScrollView(Transform parent, float height)
     {
         var frame = AddBox(parent, "Scroll view", WellColor);

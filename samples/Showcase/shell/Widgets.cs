@@ -48,7 +48,8 @@ public static partial class Widgets
     }
 
     /// <summary>Adds text, which wraps and takes colour tags.</summary>
-    public static CanvasText AddLabel(Transform parent, string text, int size = TextSize) => AddLabel<CanvasText>(parent, text, size);
+    public static CanvasText AddLabel(Transform parent, string text, int size = TextSize) =>
+        AddLabel<CanvasText>(parent, text, size);
 
     /// <summary>Adds text of any kind. It is named "Text", by which the runtime finds the label of a control.</summary>
     public static T AddLabel<T>(Transform parent, string text, int size = TextSize) where T : TextGraphic

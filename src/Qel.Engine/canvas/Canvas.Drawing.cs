@@ -4,7 +4,7 @@ namespace Qel.Engine;
 
 public sealed partial class Canvas : IOverlay
 {
-    /// <summary>Rounds to the nearest pixel, but not at exactly half of one: centred text lies there, and would flicker.</summary>
+    /// <summary>Rounding does not turn at exactly half a pixel: centred text lies there, and would flicker.</summary>
     private const float SnapBias = 0.45f;
 
     private readonly OverlayBatcher batcher = new();
@@ -13,7 +13,7 @@ public sealed partial class Canvas : IOverlay
 
     int IOverlay.OverlayOrder => SortingOrder;
 
-    /// <summary>How often the canvas has put its meshes together anew; it does so only when something on it has changed.</summary>
+    /// <summary>How often the canvas has put its meshes together anew, which it does only after a change.</summary>
     public int BatchCount { get; private set; }
 
     // Comparing a list of all that is drawn costs little, and unlike dirty flags it cannot miss a cause.

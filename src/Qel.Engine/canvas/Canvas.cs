@@ -8,6 +8,8 @@ public sealed partial class Canvas : CanvasComponent, IParentChangedHandler
 {
     private const float SmallestScale = 0.01f;
 
+    private (Vector3 Position, Quaternion Rotation, float Scale, int Version) placement;
+
     /// <summary>Canvases with a higher order are drawn later, and get the pointer first.</summary>
     [Stored]
     public int SortingOrder { get; set; }
@@ -16,11 +18,11 @@ public sealed partial class Canvas : CanvasComponent, IParentChangedHandler
     [Stored]
     public float Scale { get; set => Change(ref field, value); } = 1;
 
-    /// <summary>An area that is scaled to just fit the screen. When zero, a unit is as large as the desktop's scale makes it.</summary>
+    /// <summary>An area that is scaled to just fit the screen. When zero, the desktop's scale applies.</summary>
     [Stored]
     public Vector2 ReferenceSize { get; set => Change(ref field, value); }
 
-    /// <summary>With a camera, the canvas stands in the world in front of it; without, its world units are screen pixels.</summary>
+    /// <summary>The camera that the canvas stands in front of; without one, its world units are screen pixels.</summary>
     [Stored]
     public Camera? Camera { get => field != null ? field : null; set => Change(ref field, value); }
 
@@ -116,18 +118,17 @@ public sealed partial class Canvas : CanvasComponent, IParentChangedHandler
             text.Invalidate();
     }
 
-    /// <summary>Touches the transform only where it differs, since a change runs through the whole hierarchy.</summary>
+    /// <summary>Touches the transform only when needed, since a change has everything below it batched again.</summary>
     private void Place(Vector3 position, Quaternion rotation, float scale)
     {
         var own = Transform;
+        if (placement.Equals((position, rotation, scale, own.Version)))
+            return;
+
         var outerScale = own.Parent?.WorldScale ?? Vector3.One;
-        var localScale = new Vector3(scale / outerScale.x, scale / outerScale.y, scale / outerScale.z);
-        if (!own.LocalScale.Equals(localScale))
-            own.LocalScale = localScale;
-        if (!own.Rotation.Equals(rotation))
-            own.Rotation = rotation;
-        if (!own.Position.Equals(position))
-            own.Position = position;
+        own.LocalScale = new Vector3(scale / outerScale.x, scale / outerScale.y, scale / outerScale.z);
+        (own.Rotation, own.Position) = (rotation, position);
+        placement = (position, rotation, scale, own.Version);
     }
 
     private void Change<T>(ref T setting, T value)

@@ -30,19 +30,14 @@ internal sealed class CanvasSystem(FontCache fonts)
     {
         FitScreen();
         Materials.Refresh();
-        for (var round = 0; round < MaxRounds; round++)
-        {
-            ArrangeLayouts();
-            if (!RebuildGraphics())
-                break;
-        }
+        Settle();
     }
 
     /// <summary>Other text, drawn earlier in the frame, may have filled a shared atlas since the rebuild.</summary>
     public void RebuildIfGlyphsMoved()
     {
         if (fontVersion != fonts.Version)
-            Rebuild();
+            Settle();
     }
 
     public void Raycast(Vector2 screenPoint, List<RaycastResult> results)
@@ -52,6 +47,16 @@ internal sealed class CanvasSystem(FontCache fonts)
         CollectBottomFirst(canvases);
         for (var i = canvases.Count - 1; i >= 0; i--)
             canvases[i].Raycast(screenPoint, results);
+    }
+
+    private void Settle()
+    {
+        for (var round = 0; round < MaxRounds; round++)
+        {
+            ArrangeLayouts();
+            if (!RebuildGraphics())
+                break;
+        }
     }
 
     private void ArrangeLayouts()

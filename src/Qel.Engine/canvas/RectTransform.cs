@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>A transform with a rectangle, which hangs between two anchors in its parent's rectangle and follows that at once.</summary>
+/// <summary>A transform with a rectangle, which hangs between two anchors in its parent's and follows that at once.</summary>
 public sealed class RectTransform : Transform
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -66,7 +66,7 @@ public sealed class RectTransform : Transform
         AnchoredPosition = new Vector2(left, bottom) + Vector2.Scale(SizeDelta, Pivot);
     }
 
-    /// <summary>Where a screen point meets the rectangle's plane, in local space. The camera is null on a screen canvas.</summary>
+    /// <summary>Where a screen point meets the rectangle's plane. The camera is null on a screen canvas.</summary>
     public bool TryScreenToLocal(Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
     {
         var ray = camera == null ? new Ray(screenPoint, Vector3.Forward) : camera.ScreenPointToRay(screenPoint);

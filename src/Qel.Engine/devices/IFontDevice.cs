@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Qel.Engine;
 
-/// <summary>Measures and draws glyphs. A character that the face lacks comes from another font, or is a placeholder box.</summary>
+/// <summary>Measures and draws glyphs. What the face lacks comes from another font, or is a placeholder box.</summary>
 public interface IFontDevice
 {
     /// <summary>The vertical metrics of a face at size 1.</summary>
@@ -11,7 +11,7 @@ public interface IFontDevice
     /// <summary>How far a character moves the pen at size 1; it scales linearly, so lines break alike on every screen.</summary>
     float GetAdvance(FontFace face, Rune character);
 
-    /// <summary>Draws a character <paramref name="size"/> pixels to the em, <paramref name="shift"/> pixels right of the pen.</summary>
+    /// <summary>Draws a character at a size in pixels to the em, <paramref name="shift"/> pixels right of the pen.</summary>
     GlyphImage Rasterize(FontFace face, Rune character, float size, float shift);
 }
 

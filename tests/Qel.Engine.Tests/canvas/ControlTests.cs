@@ -49,7 +49,8 @@ public sealed class ControlTests : CanvasTest
     {
         var (slider, values) = (AddOnImage<Slider>(Area), new List<float>());
         (slider.MinValue, slider.MaxValue, slider.WholeNumbers) = (100, 200, true);
-        (slider.Fill, slider.Handle) = (Add<RectTransform>(default, slider), Add<RectTransform>(new Rect(-10, 0, 20, 100), slider));
+        slider.Fill = Add<RectTransform>(default, slider);
+        slider.Handle = Add<RectTransform>(new Rect(-10, 0, 20, 100), slider);
         slider.ValueChanged.AddListener(values.Add);
 
         this.Click(new Vector2(40, 50));

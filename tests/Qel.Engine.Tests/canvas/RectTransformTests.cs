@@ -38,7 +38,7 @@ public sealed class RectTransformTests : CanvasTest
     [InlineData(2, 640, 180, 2)]
     [InlineData(1, 640, 720, 1)]
     [InlineData(1, 320, 180, 4)]
-    public void A_canvas_scales_with_the_desktop_or_to_its_reference_size(float desktop, float width, float height, float expected)
+    public void A_canvas_scales_with_the_desktop_or_to_fit(float desktop, float width, float height, float expected)
     {
         var child = Add<RectTransform>(new Rect(10, 10, 20, 20));
         (Window.Scale, Canvas.ReferenceSize) = (desktop, new Vector2(width, height));

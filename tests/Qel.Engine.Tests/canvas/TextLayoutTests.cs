@@ -67,8 +67,8 @@ public sealed class TextLayoutTests : EngineTest
     {
         string[] pieces =
         [
-            "<", ">", "<color=", "#12", "</color>", "<color=red>", "<quad ", " size=", " width=", "NaN", "1e39", "-5", "/>", "\ud83d",
-            "\ude00", "\0", "\r\n", "\t", " ", "\u0301", "\u200d", "\uffff", "中", "。", "a",
+            "<", ">", "<color=", "#12", "</color>", "<color=red>", "<quad ", " size=", " width=", "NaN", "1e39", "-5", "/>",
+            "\ud83d", "\ude00", "\0", "\r\n", "\t", " ", "\u0301", "\u200d", "\uffff", "中", "。", "a",
         ];
         var random = new System.Random(1);
         for (var round = 0; round < 2000; round++)

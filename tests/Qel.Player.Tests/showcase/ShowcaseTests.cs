@@ -63,6 +63,15 @@ public class ShowcaseTests : PlayerProcessTest
         Assert.DoesNotContain(host.Logged, entry => entry.IsFailure);
     }
 
+    [WindowFact]
+    public void A_click_on_the_first_tab_of_the_bar_opens_the_first_page()
+    {
+        var window = OpenPage(PageNames.Value[^1]);
+        window.Click(110, BarHeight / 2);
+        window.Player.WaitForLine($"Opened the page '{PageNames.Value[0]}'");
+        window.Close();
+    }
+
     /// <summary>The showcase lists its pages, and fails, when it is asked for one that it lacks.</summary>
     private static string[] AskForPages()
     {

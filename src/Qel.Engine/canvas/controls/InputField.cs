@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Qel.Engine;
 
-/// <summary>A control for typing text. It is edited while it is selected, and shows the text in its <see cref="TextComponent"/>.</summary>
+/// <summary>A control for typing text, which it shows in its <see cref="TextComponent"/>.</summary>
 public class InputField : Control, IDragHandler, IKeyboardHandler
 {
     private const float BlinkSeconds = 1.06f;
@@ -180,7 +180,9 @@ public class InputField : Control, IDragHandler, IKeyboardHandler
     private void MoveCaretTo(PointerEventData pointer, bool extend)
     {
         lastInputTime = Clock.UnscaledTime;
-        if (TextComponent != null && TextComponent.RectTransform.TryScreenToLocal(pointer.Position, pointer.PressCamera, out var point))
+        if (TextComponent == null)
+            return;
+        if (TextComponent.RectTransform.TryScreenToLocal(pointer.Position, pointer.PressCamera, out var point))
             Editor.MoveCaretTo(point, extend);
     }
 
@@ -192,7 +194,8 @@ public class InputField : Control, IDragHandler, IKeyboardHandler
         if (TextComponent == null)
             return;
 
-        (TextComponent.Text, TextComponent.Wrap, TextComponent.RichText, TextComponent.Truncate) = (shown, Multiline, false, false);
+        (TextComponent.Text, TextComponent.Wrap) = (shown, Multiline);
+        TextComponent.RichText = TextComponent.Truncate = false;
         editor.Arrange(TextComponent.Style, TextComponent.RectTransform.Rect);
         TextComponent.Scroll = editor.Scroll;
         if (IsEditing)
@@ -205,7 +208,8 @@ public class InputField : Control, IDragHandler, IKeyboardHandler
     {
         if (marks == null)
             marks = InputMarks.Create(label, editor);
-        marks.Show(label.Color, SelectionColor, showCaret: (Clock.UnscaledTime - lastInputTime) % BlinkSeconds < BlinkSeconds / 2);
+        var showCaret = (Clock.UnscaledTime - lastInputTime) % BlinkSeconds < BlinkSeconds / 2;
+        marks.Show(label.Color, SelectionColor, showCaret);
 
         var area = Rect.FromMinMax(ToScreen(editor.CaretRect.Min), ToScreen(editor.CaretRect.Max));
         if (Assign(ref inputArea, area))

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>Moves a large content behind a small viewport, by dragging and by the wheel. A <see cref="Mask"/> there hides the rest.</summary>
+/// <summary>Moves content behind a viewport, by dragging and by the wheel. A <see cref="Mask"/> there hides the rest.</summary>
 public class ScrollView : CanvasComponent, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     /// <summary>The share of its speed that a flung content keeps after one second.</summary>

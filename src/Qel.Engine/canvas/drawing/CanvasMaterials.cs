@@ -2,10 +2,11 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Qel.Engine;
 
-/// <summary>The materials that interface is drawn with, and their variants for masks, shared so that graphics can be batched.</summary>
+/// <summary>The materials of the interface and their variants for masks, shared so that graphics can be batched.</summary>
 public sealed class CanvasMaterials
 {
     private readonly Dictionary<Variant, Material> variants = [];
+    private readonly HashSet<Variant> used = [];
 
     internal CanvasMaterials()
     {
@@ -15,6 +16,10 @@ public sealed class CanvasMaterials
     [field: MaybeNull]
     public static Material Default => field != null ? field : field = new(Shader.Sprites);
 
+    /// <summary>For the glyphs of a <see cref="Font.Atlas"/>. Everyone shares it.</summary>
+    [field: MaybeNull]
+    public static Material Text => field != null ? field : field = new(Shader.CanvasText);
+
     /// <summary>For the glyphs of a <see cref="Font.DistanceFieldAtlas"/>. Everyone shares it.</summary>
     [field: MaybeNull]
     public static Material DistanceField => field != null ? field : field = new(Shader.CanvasDistanceField);
@@ -23,17 +28,18 @@ public sealed class CanvasMaterials
     internal Material Stenciled(Material source, int depth, StencilOperation operation, bool isVisible)
     {
         var variant = new Variant(source, depth, operation, isVisible);
+        used.Add(variant);
         if (!variants.TryGetValue(variant, out var copy))
             variant.Configure(variants[variant] = copy = new Material(source));
         return copy;
     }
 
-    /// <summary>Carries changes of the source materials over to their variants.</summary>
+    /// <summary>Carries changes of the source materials over to their variants, and drops those no longer drawn.</summary>
     internal void Refresh()
     {
         foreach (var (variant, copy) in variants)
         {
-            if (variant.Source == null)
+            if (!used.Remove(variant))
                 variants.Remove(variant);
             else
                 variant.Configure(copy);

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>A vertex of interface geometry. Position, colour and <see cref="Uv0"/> are drawn; the rest is for mesh effects.</summary>
+/// <summary>A vertex of a graphic. Position, colour and <see cref="Uv0"/> are drawn; the rest is for mesh effects.</summary>
 public record struct CanvasVertex
 {
     /// <summary>The place in the graphic's local space.</summary>

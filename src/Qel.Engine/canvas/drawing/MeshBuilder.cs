@@ -52,7 +52,7 @@ public sealed class MeshBuilder
         indices.AddRange(first, first + 1, first + 2, first + 2, first + 3, first);
     }
 
-    /// <summary>Cuts the upright quads from <paramref name="firstVertex"/> on to a rectangle, without a mask's draw calls.</summary>
+    /// <summary>Cuts the upright quads from a vertex onwards to a rectangle, without a mask's draw calls.</summary>
     public void ClipQuads(Rect clip, int firstVertex = 0)
     {
         for (var quad = Vertices[firstVertex..]; quad.Length >= 4; quad = quad[4..])
@@ -60,8 +60,9 @@ public sealed class MeshBuilder
             var rect = Rect.FromMinMax(quad[3].Position, quad[1].Position);
             var uv = Rect.FromMinMax(quad[3].Uv0, quad[1].Uv0);
             var (min, max) = (clip.Clamp(rect.Min), clip.Clamp(rect.Max));
+            var shownUv = Rect.FromMinMax(uv.PointAt(rect.FractionOf(min)), uv.PointAt(rect.FractionOf(max)));
             if (min.x < max.x && min.y < max.y)
-                PlaceQuad(quad, Rect.FromMinMax(min, max), Rect.FromMinMax(uv.PointAt(rect.FractionOf(min)), uv.PointAt(rect.FractionOf(max))));
+                PlaceQuad(quad, Rect.FromMinMax(min, max), shownUv);
             else
                 PlaceQuad(quad, new Rect(min, Vector2.Zero), Rect.Zero);
         }

@@ -8,7 +8,7 @@ namespace Qel.Engine;
 /// </summary>
 public sealed class OverlayBatcher
 {
-    /// <summary>How many layers back a partner is looked for; it bounds the work where every mesh has a texture of its own.</summary>
+    /// <summary>How many layers back a partner is looked for; it bounds the work where no two meshes are alike.</summary>
     private const int Lookback = 16;
 
     private readonly List<Layer> layers = [];
@@ -23,7 +23,7 @@ public sealed class OverlayBatcher
         layerCount = 0;
     }
 
-    /// <summary>Adds a copy of a mesh over those added before; <paramref name="toScreen"/> takes its vertices to pixels.</summary>
+    /// <summary>Adds a copy of a mesh over those added before; the matrix takes its vertices to pixels.</summary>
     public void Add(MeshBuilder mesh, in Matrix4x4 toScreen, Color tint, Material material, Texture? texture)
     {
         if (mesh.Indices.IsEmpty)
@@ -43,8 +43,8 @@ public sealed class OverlayBatcher
     {
         foreach (var layer in CollectionsMarshal.AsSpan(layers)[..layerCount])
         {
-            batch.AddTriangles(
-                CollectionsMarshal.AsSpan(layer.Vertices), CollectionsMarshal.AsSpan(layer.Indices), layer.Material!, layer.Texture);
+            var vertices = CollectionsMarshal.AsSpan(layer.Vertices);
+            batch.AddTriangles(vertices, CollectionsMarshal.AsSpan(layer.Indices), layer.Material!, layer.Texture);
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>Makes the canvases answer to input. A game needs one; it adds an <see cref="InputModule"/> if its object has none.</summary>
+/// <summary>Makes the canvases answer to input. It adds an <see cref="InputModule"/> if its object has none.</summary>
 public class EventSystem : ScriptComponent
 {
     private GameObject? selected;

@@ -129,7 +129,7 @@ public partial class InputModule : ScriptComponent
         }
     }
 
-    /// <summary>Tab goes round the controls in hierarchy order, once one has been selected: until then the key is the game's.</summary>
+    /// <summary>Tab goes round the controls once one has been selected: until then the key is the game's.</summary>
     private static void SelectNeighbour(EventSystem system, bool backwards)
     {
         var controls = FindAll<Control>().FindAll(control => control is { IsActiveAndEnabled: true, Interactable: true });

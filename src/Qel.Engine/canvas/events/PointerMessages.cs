@@ -14,7 +14,7 @@ public interface IPointerExitHandler
     void OnPointerExit(PointerEventData pointer);
 }
 
-/// <summary>Told of a press; the nearest object at or above the graphic that handles presses, releases or clicks takes it.</summary>
+/// <summary>Told of a press, which the nearest object that handles presses, releases or clicks takes.</summary>
 public interface IPointerDownHandler
 {
     /// <summary>Receives presses of any button.</summary>

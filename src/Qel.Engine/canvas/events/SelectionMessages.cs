@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>Lets a press select the object, and is told when it becomes or stops being <see cref="EventSystem.Selected"/>.</summary>
+/// <summary>Lets a press make the object <see cref="EventSystem.Selected"/>, and is told when that starts and ends.</summary>
 public interface ISelectionHandler
 {
     /// <summary>The object now has the keyboard.</summary>

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>Something that a canvas draws in a rectangle. Its mesh is rebuilt only in frames in which it was marked dirty.</summary>
+/// <summary>Something that a canvas draws in a rectangle. Its mesh is rebuilt only after it was marked dirty.</summary>
 public abstract class Graphic : CanvasComponent, IRectChangedHandler, IParentChangedHandler
 {
     /// <summary>The colour of the vertices.</summary>
@@ -21,7 +21,7 @@ public abstract class Graphic : CanvasComponent, IRectChangedHandler, IParentCha
     /// <summary>What is drawn as the material's main texture; null leaves that to the material.</summary>
     public virtual Texture? MainTexture => null;
 
-    /// <summary>The material with the stencil state of the masks around. Read in every frame; graphics share it, so copy it to change it.</summary>
+    /// <summary>The material with the stencil of the masks around, read every frame. It is shared: change a copy.</summary>
     public virtual Material MaterialForRendering => Mask.Apply(this, OwnMaterial);
 
     /// <summary>The outermost canvas at or above the object, which is the one that draws it.</summary>
@@ -52,7 +52,7 @@ public abstract class Graphic : CanvasComponent, IRectChangedHandler, IParentCha
 
     public virtual void OnTransformParentChanged() => SetVerticesDirty();
 
-    /// <summary>Whether the pointer hits the graphic at a screen point: inside its rectangle, and let in by every filter from it upwards.</summary>
+    /// <summary>Whether a screen point is inside the rectangle, and let in by every filter from the object upwards.</summary>
     public bool Raycast(Vector2 screenPoint, Camera? camera)
     {
         if (!RectTransform.ContainsScreenPoint(screenPoint, camera))

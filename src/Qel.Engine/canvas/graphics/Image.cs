@@ -24,7 +24,7 @@ public enum FillDirection
     Clockwise,
 }
 
-/// <summary>Shows a sprite, or without one a plain rectangle. At 100 pixels per unit, a sprite's pixel is one unit of the canvas.</summary>
+/// <summary>Shows a sprite, or a plain rectangle. At 100 pixels per unit, a sprite's pixel is one unit of the canvas.</summary>
 public class Image : Graphic
 {
     /// <summary>The picture.</summary>
@@ -45,7 +45,7 @@ public class Image : Graphic
 
     public override Texture? MainTexture => Sprite != null ? Sprite.Texture : null;
 
-    /// <summary>Gives the rectangle the sprite's own size, and takes away any stretching. Without a sprite nothing happens.</summary>
+    /// <summary>Gives the rectangle the size of the sprite, if there is one, and takes away any stretching.</summary>
     public void SetNativeSize()
     {
         if (Sprite == null)
@@ -74,7 +74,10 @@ public class Image : Graphic
         Span<Vertex> quads = stackalloc Vertex[Sprite.SlicedVertexCount];
         var count = sprite.Slice(rect, UnitsPerPixel(sprite), Color, quads);
         for (var i = 0; i < count; i += 4)
-            mesh.AddQuad(Rect.FromMinMax(quads[i].position, quads[i + 2].position), Color, Rect.FromMinMax(quads[i].uv, quads[i + 2].uv));
+        {
+            var (min, max) = (quads[i], quads[i + 2]);
+            mesh.AddQuad(Rect.FromMinMax(min.position, max.position), Color, Rect.FromMinMax(min.uv, max.uv));
+        }
     }
 
     private Rect FilledPartOf(Rect whole) => FillDirection switch

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>Shows the descendants only where its object's graphic is not clear, and lets them be hit only inside its rectangle.</summary>
+/// <summary>Shows descendants only where its graphic is not clear, and lets them be hit only inside its rectangle.</summary>
 public class Mask : CanvasComponent, IRaycastFilter
 {
     /// <summary>Whether the graphic that gives the shape is seen itself.</summary>

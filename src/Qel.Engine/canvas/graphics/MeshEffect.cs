@@ -6,7 +6,7 @@ public abstract class MeshEffect : CanvasComponent
     /// <summary>The graphic on the same object, if there is one.</summary>
     public Graphic? Graphic => GetComponent<Graphic>();
 
-    /// <summary>Called while disabled too: an effect that should then rest checks <see cref="SwitchableComponent.IsActiveAndEnabled"/>.</summary>
+    /// <summary>Called while disabled too: an effect that should then rest has to check for that.</summary>
     public abstract void ModifyMesh(MeshBuilder mesh);
 
     private protected override void OnRunningChanged()

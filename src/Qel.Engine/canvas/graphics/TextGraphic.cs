@@ -2,8 +2,8 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Qel.Engine;
 
-/// <summary>A graphic that shows a string. Its mesh has a quad for every <see cref="char"/>, in order: see <see cref="TextLayout"/>.</summary>
-public abstract class TextGraphic : Graphic, ILayoutElement
+/// <summary>Shows a string, with a quad for every <see cref="char"/> in order: see <see cref="TextLayout"/>.</summary>
+public abstract class TextGraphic : Graphic, ILayoutElement, ISerializationHandler
 {
     private readonly TextLayout layout = new();
 
@@ -71,6 +71,13 @@ public abstract class TextGraphic : Graphic, ILayoutElement
     internal Vector2? Scroll { get; set => Change(ref field, value); }
 
     public float GetPreferredHeight(float width) => TextLayout.Measure(DisplayText, Style, width).y;
+
+    void ISerializationHandler.OnBeforeSerialize()
+    {
+    }
+
+    // The font is stored past its property, so that the default one is stored as none.
+    void ISerializationHandler.OnAfterDeserialize() => Invalidate();
 
     protected override void OnPopulateMesh(MeshBuilder mesh)
     {

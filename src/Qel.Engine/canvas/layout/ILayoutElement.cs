@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>A component that knows the room that its content needs. A layout group gives it that; other children keep their size.</summary>
+/// <summary>Knows the room that its content needs. A layout group gives it that; other children keep their size.</summary>
 public interface ILayoutElement
 {
     /// <summary>The width at which nothing wraps.</summary>

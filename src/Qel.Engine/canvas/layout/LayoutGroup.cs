@@ -131,8 +131,9 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement, IChildrenC
         {
             foreach (var component in Child.Owner.Components)
             {
-                if (component is ILayoutElement element and not SwitchableComponent { Enabled: false })
-                    return axis == 0 ? MathF.Min(element.PreferredWidth, room ?? float.MaxValue) : element.GetPreferredHeight(Size.x);
+                if (component is not ILayoutElement content || component is SwitchableComponent { Enabled: false })
+                    continue;
+                return axis == 0 ? MathF.Min(content.PreferredWidth, room ?? float.MaxValue) : content.GetPreferredHeight(Size.x);
             }
 
             return Child.Rect.Size[axis];

@@ -6,7 +6,7 @@ internal static class DistanceField
     /// <summary>The size, in pixels to the em, at which distance-field glyphs are kept.</summary>
     public const int GlyphSize = 64;
 
-    /// <summary>The distance in pixels at which the field reaches 0 outside and 255 inside. The shader has the same number.</summary>
+    /// <summary>The pixels from the outline to 0 outside and to 255 inside. The shader has the same number.</summary>
     public const int Spread = 6;
 
     /// <summary>Outlines are traced on an image this many times finer than the field, which keeps curves smooth.</summary>

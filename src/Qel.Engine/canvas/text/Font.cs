@@ -28,7 +28,7 @@ public sealed class Font : EngineObject
     /// <summary>The glyphs as distance fields, for the shader "Canvas/DistanceField".</summary>
     public GlyphAtlas DistanceFieldAtlas => Loaded.DistanceFieldAtlas;
 
-    /// <summary>Draws the quads of a <see cref="TextLayout"/> in the world; its main texture is that of <see cref="Atlas"/>.</summary>
+    /// <summary>Draws the quads of a <see cref="TextLayout"/> in the world, from the <see cref="Atlas"/>.</summary>
     public Material Material => Loaded.Material;
 
     private LoadedFont Loaded => GameLoop.Current.Fonts.Get(Family);

@@ -27,7 +27,7 @@ internal sealed class LoadedFont(FontCache cache, string family)
 
     public GlyphAtlas DistanceFieldAtlas => field ??= new GlyphAtlas(cache, family, isDistanceField: true);
 
-    public Material Material => field ??= new Material(Shader.Sprites) { MainTexture = Atlas.Texture };
+    public Material Material => field ??= new Material(Shader.CanvasText) { MainTexture = Atlas.Texture };
 
     public FontMetrics GetMetrics(bool bold) =>
         (bold ? ref boldMetrics : ref regularMetrics) ??= cache.Device.GetMetrics(new FontFace(family, bold));

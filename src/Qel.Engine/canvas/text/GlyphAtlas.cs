@@ -11,7 +11,7 @@ public sealed class GlyphAtlas
     /// <summary>From this size on, dropping the glyphs of earlier frames is tried before growing.</summary>
     private const int ComfortableSize = 1024;
 
-    /// <summary>Clear pixels around each glyph keep neighbours apart, and leave the corner (0, 0) blank for picture quads.</summary>
+    /// <summary>Clear pixels keep glyphs apart, and leave the corner (0, 0) blank for picture quads.</summary>
     private const int Gap = 1;
 
     private const int ShelfStep = 4;
@@ -89,7 +89,8 @@ public sealed class GlyphAtlas
         Texture.Apply();
 
         var extent = new Vector2(image.Width, image.Height);
-        return new Glyph(new Rect(new Vector2(image.Left, image.Bottom), extent), new Rect(new Vector2(place.x, place.y) / size, extent / size));
+        var uv = new Rect(new Vector2(place.x, place.y) / size, extent / size);
+        return new Glyph(new Rect(new Vector2(image.Left, image.Bottom), extent), uv);
     }
 
     private bool TryStartAgain()

@@ -5,7 +5,9 @@ namespace Qel.Engine;
 /// <summary>Where a line may be wrapped.</summary>
 internal static class LineBreaks
 {
-    private static readonly SearchValues<char> NeverStartLine = SearchValues.Create(",.!?:;)]}，。、！？：；）】》」』〉〕”’…ー～％");
+    private static readonly SearchValues<char> NeverStartLine =
+        SearchValues.Create(",.!?:;)]}，。、！？：；）】》」』〉〕”’…ー～％");
+
     private static readonly SearchValues<char> NeverEndLine = SearchValues.Create("([{（【《「『〈〔“‘");
 
     /// <summary>Stands for an inline picture, which wraps like an ideograph.</summary>

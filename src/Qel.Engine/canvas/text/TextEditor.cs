@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Qel.Engine;
 
-/// <summary>The state of a text being edited: caret, selection and unfinished composition. It belongs to no kind of field.</summary>
+/// <summary>A text being edited, with caret, selection and unfinished composition. Any kind of field can hold one.</summary>
 public sealed partial class TextEditor
 {
     private string text = "";
@@ -149,6 +149,7 @@ public sealed partial class TextEditor
     }
 
     private static (bool IsWord, bool IsBlank) ClassOf(char character) => (
-        char.IsLetterOrDigit(character) || character == '_' || char.GetUnicodeCategory(character) == UnicodeCategory.NonSpacingMark,
+        char.IsLetterOrDigit(character) || character == '_'
+            || char.GetUnicodeCategory(character) == UnicodeCategory.NonSpacingMark,
         char.IsWhiteSpace(character));
 }

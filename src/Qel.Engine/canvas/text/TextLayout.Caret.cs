@@ -50,7 +50,7 @@ public sealed partial class TextLayout
         return last;
     }
 
-    /// <summary>The part of a line that the characters from <paramref name="start"/> up to <paramref name="end"/> cover, if any.</summary>
+    /// <summary>The part of a line that a range of characters covers, if any; the end is not included.</summary>
     public Rect? GetRangeRect(int line, int start, int end)
     {
         var row = lines[line];

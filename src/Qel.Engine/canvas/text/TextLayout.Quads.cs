@@ -16,7 +16,8 @@ public sealed partial class TextLayout
         AddQuads(mesh, color, style.Font.Atlas, pixelsPerUnit > 0 ? pixelsPerUnit : 1);
 
     /// <summary>Adds the same quads from the font's <see cref="Font.DistanceFieldAtlas"/>, which serves every scale.</summary>
-    public void AddDistanceFieldQuads(MeshBuilder mesh, Color32 color) => AddQuads(mesh, color, style.Font.DistanceFieldAtlas, null);
+    public void AddDistanceFieldQuads(MeshBuilder mesh, Color32 color) =>
+        AddQuads(mesh, color, style.Font.DistanceFieldAtlas, null);
 
     private void AddQuads(MeshBuilder mesh, Color32 color, GlyphAtlas atlas, float? pixelsPerUnit)
     {

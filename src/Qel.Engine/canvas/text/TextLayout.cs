@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>Lays a string out in a box, y upwards, and turns it into quads. One instance serves any number of texts in turn.</summary>
+/// <summary>Lays a string out in a box, y upwards, and turns it into quads. One can serve many texts in turn.</summary>
 public sealed partial class TextLayout
 {
     /// <summary>A box made exactly as wide as its text must not wrap it because of rounding.</summary>

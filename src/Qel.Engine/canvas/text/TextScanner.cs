@@ -76,7 +76,7 @@ internal sealed class TextScanner
     {
         var size = ReadNumber(tag, " size=") ?? fontSize;
         var width = size * (ReadNumber(tag, " width=") ?? 1);
-        return new TextCell { Kind = TextCellKind.Picture, Character = new Rune(LineBreaks.Picture), Size = size, Advance = width };
+        return new() { Kind = TextCellKind.Picture, Character = new Rune(LineBreaks.Picture), Size = size, Advance = width };
     }
 
     private static float? ReadNumber(ReadOnlySpan<char> tag, string key)

@@ -15,7 +15,7 @@ public readonly record struct TextStyle(Font Font, float Size)
     /// <summary>Drops the lines that reach below the box, with their quads.</summary>
     public bool Truncate { get; init; }
 
-    /// <summary>Reads <c>&lt;color=#rrggbb&gt;</c>, its closer, and <c>&lt;quad size=20 width=1 /&gt;</c>; other tags are text.</summary>
+    /// <summary>Reads <c>&lt;color=#rrggbb&gt;</c> and <c>&lt;quad size=20 width=1 /&gt;</c>; other tags are text.</summary>
     public bool RichText { get; init; }
 
     /// <summary>The distance between lines, as a multiple of the font's own.</summary>

@@ -23,6 +23,10 @@ public sealed partial class Shader
         .Flat()
         .With(ShaderProperty.Cutoff, 0.001f);
 
+    internal static readonly Shader CanvasText = new Shader("Canvas/Text", "text") { Keywords = [AlphaTestKeyword] }
+        .Flat()
+        .With(ShaderProperty.Cutoff, 0.001f);
+
     internal static readonly Shader CanvasDistanceField =
         new Shader("Canvas/DistanceField", "distance-field") { Keywords = [AlphaTestKeyword] }
             .Flat()
@@ -37,6 +41,7 @@ public sealed partial class Shader
     [
         Standard,
         Sprites,
+        CanvasText,
         CanvasDistanceField,
         Copy,
         Missing,

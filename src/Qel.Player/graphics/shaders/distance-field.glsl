@@ -3,10 +3,10 @@ const float spread = 6.0;
 
 void main()
 {
-    float texelsInside = (texture(_MainTex, uv).a - 0.5) * 2.0 * spread;
+    float texelsInside = (texture(_MainTex, centreUv).a - 0.5) * 2.0 * spread;
 
     // The edge is one screen pixel wide at every scale.
-    vec2 texel = uv * vec2(textureSize(_MainTex, 0));
+    vec2 texel = centreUv * vec2(textureSize(_MainTex, 0));
     float texelsPerPixel = clamp((length(dFdx(texel)) + length(dFdy(texel))) / 2.0, 1e-4, 2.0 * spread);
     result = _Color * color;
     result.a *= clamp(texelsInside / texelsPerPixel + 0.5, 0.0, 1.0);

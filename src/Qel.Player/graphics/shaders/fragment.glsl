@@ -7,6 +7,9 @@ in vec4 color;
 
 // Taken inside the triangle, or smoothed edges would pick up the neighbours in an atlas.
 centroid in vec2 uv;
+
+// The same at the pixel's centre. Glyphs have room around them, and would blur along the diagonal of their quad with uv.
+in vec2 centreUv;
 in vec2 uv2;
 
 uniform sampler2D _MainTex;

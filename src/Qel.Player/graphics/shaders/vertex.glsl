@@ -13,6 +13,7 @@ out vec3 worldPosition;
 out vec3 worldNormal;
 out vec4 color;
 centroid out vec2 uv;
+out vec2 centreUv;
 out vec2 uv2;
 
 void main()
@@ -26,6 +27,7 @@ void main()
     worldNormal = normal * inversesqrt(max(dot(normal, normal), 1e-30));
     color = inColor;
     uv = inUv * _MainTexTiling.xy + _MainTexTiling.zw;
+    centreUv = uv;
     uv2 = inUv2;
     gl_Position = worldToClip * vec4(worldPosition, 1.0);
 }

@@ -1,0 +1,5 @@
+void main()
+{
+    result = texture(_MainTex, centreUv) * _Color * color;
+    testAlpha(result.a);
+}
