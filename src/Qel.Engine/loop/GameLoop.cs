@@ -91,12 +91,15 @@ public sealed class GameLoop : IDisposable
 
     internal CanvasSystem Canvases { get; }
 
+    internal GuiSystem Gui { get; } = new();
+
     /// <summary>Runs one frame that covers <paramref name="elapsed"/> seconds of real time.</summary>
     public void Step(float elapsed)
     {
         BeginFrame(elapsed);
 
         InputState.BeginFrame();
+        Gui.Focus.BeginFrame();
         Canvases.ProcessInput();
         MousePicker.SendMessages();
 
@@ -119,6 +122,7 @@ public sealed class GameLoop : IDisposable
         Canvases.Rebuild();
 
         Rendering.RenderFrame();
+        Gui.Focus.EndFrame();
 
         Routines.ResumeAtEndOfFrame();
         Destructions.Flush();

@@ -90,5 +90,8 @@ public abstract class ScriptComponent : SwitchableComponent
             GameLoop.Current.Scripts.Add(this);
         else
             GameLoop.Current.Scripts.Remove(this);
+
+        if (this is IGuiHandler handler)
+            GameLoop.Current.Gui.Include(handler, IsActiveAndEnabled);
     }
 }

@@ -44,3 +44,9 @@ public class OnDrawGizmosListener : ListenerComponent, IDrawGizmosHandler
 {
     void IDrawGizmosHandler.OnDrawGizmos() => InvokeListeners();
 }
+
+/// <summary>Runs in each pass of the immediate-mode GUI, where entries may draw with it.</summary>
+public class OnGUIListener : ListenerComponent, IGuiHandler
+{
+    void IGuiHandler.OnGui() => InvokeListeners();
+}

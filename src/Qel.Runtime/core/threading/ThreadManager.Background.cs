@@ -45,6 +45,15 @@ public partial class ThreadManager
     public static void QueueRestartThreadTask(object id, Func<Task> task, Action<Exception>? onError = null) =>
         RestartThreadTask(id, task, onError);
 
+    private void ShowThreads()
+    {
+        KeyValuePair<object, Thread>[] running;
+        lock (threads)
+            running = [.. threads];
+        foreach (var (id, thread) in running)
+            ImmediateGui.Label(string.Format(CultureInfo.InvariantCulture, "{0}:{1}", id, thread.ManagedThreadId));
+    }
+
     private void StartWorker(object id, Func<Task> task, Action<Exception>? onError)
     {
         // A background thread, so that unfinished work never keeps the process alive.

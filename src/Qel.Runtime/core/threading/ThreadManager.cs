@@ -56,6 +56,8 @@ public partial class ThreadManager : Singleton<ThreadManager>
         mainThreadId = Environment.CurrentManagedThreadId;
         main = this;
         stopAtQuit = Application.Quitting.Register(Stop);
+        if (Application.IsEditor)
+            this.SetListener<OnGUIListener>("debug", ShowThreads);
     }
 
     protected override void Update()

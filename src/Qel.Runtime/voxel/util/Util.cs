@@ -47,6 +47,13 @@ public static partial class Util
         return bitValue ? value | 1 << index : value & ~(1 << index);
     }
 
+    /// <summary>Whether a control of the immediate-mode GUI has the keyboard.</summary>
+    public static bool IsTypingInGUI() => ImmediateGui.HasKeyboardFocus;
+
+    /// <summary>Whether none of Alt, Control and Shift is held.</summary>
+    public static bool NoFuncKeyPressing() =>
+        (ImmediateGui.Modifiers & (KeyModifiers.Alt | KeyModifiers.Control | KeyModifiers.Shift)) == 0;
+
     /// <summary>Starts the one shared stopwatch from zero.</summary>
     public static void StartWatch() => watch = Stopwatch.StartNew();
 
