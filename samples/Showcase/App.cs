@@ -9,6 +9,7 @@ public static class App
     public static IReadOnlyList<PageEntry> Pages { get; } =
     [
         PageEntry.Of<ShapesPage>("shapes"),
+        PageEntry.Of<ModelsPage>("models"),
         PageEntry.Of<SpritesPage>("sprites"),
     ];
 

@@ -136,7 +136,8 @@ public class VoxelJsonData
         Attributes = new(Pair(shape.AttKeys, shape.Attributes)),
         ModelData =
         [
-            .. Pair(shape.ModelDataIndexs, shape.ModelDatas).Select(model => KeyValuePair.Create(model.Key, Unflatten(model.Value))),
+            .. Pair(shape.ModelDataIndexs, shape.ModelDatas)
+                .Select(model => KeyValuePair.Create(model.Key, Unflatten(model.Value))),
         ],
     };
 

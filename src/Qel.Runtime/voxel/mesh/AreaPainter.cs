@@ -16,6 +16,7 @@ internal static class AreaPainter
         for (var i = 0; i < blocks.Length; i++)
         {
             var (area, first, last) = (areas[i], areas[i].FirstCell, areas[i].LastCell);
+            atlas.CheckRoomFor(area.SizeU, area.SizeV);
             colors.Clear();
             for (var x = first.X; x <= last.X; x++)
             {

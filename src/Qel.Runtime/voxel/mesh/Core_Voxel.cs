@@ -8,6 +8,8 @@ namespace CubrixRuntime;
 /// </summary>
 public static partial class Core_Voxel
 {
+    private const int MaxMeshes = 1_000_000;
+
     private static readonly bool[] MERGE_IN_DIRECTION = [true, true, true, true, true, true];
 
     /// <summary>Whether faces may share pixels of the texture.</summary>
@@ -57,6 +59,9 @@ public static partial class Core_Voxel
             return null;
 
         var slots = new MaterialSlots(material ? data.Materials : null);
+        if ((long)slots.Count * data.Voxels.Count > MaxMeshes)
+            throw new InvalidDataException($"A mesh for each material of each model of the scene makes more than {MaxMeshes}.");
+
         var models = Enumerable.Range(0, data.Voxels.Count);
         var (sizes, bounds) = (models.Select(data.GetModelSize).ToArray(), data.GetBounds());
 

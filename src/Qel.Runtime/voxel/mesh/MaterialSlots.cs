@@ -6,6 +6,7 @@ namespace CubrixRuntime;
 internal sealed class MaterialSlots
 {
     private readonly List<MaterialData> slots = [];
+    private readonly Dictionary<(MaterialType, float, float, float, double), int> slotByLook = [];
     private readonly int[] slotByColor;
     private readonly bool?[] glassByColor;
 
@@ -31,11 +32,8 @@ internal sealed class MaterialSlots
 
     private int SlotFor(MaterialData material)
     {
-        var slot = slots.FindIndex(material.IsSameWith);
-        if (slot >= 0)
-            return slot;
-
-        slots.Add(material);
-        return slots.Count - 1;
+        if (slotByLook.TryAdd(material.GetLook(), slots.Count))
+            slots.Add(material);
+        return slotByLook[material.GetLook()];
     }
 }

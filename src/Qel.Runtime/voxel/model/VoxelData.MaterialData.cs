@@ -81,13 +81,15 @@ public partial class VoxelData
         };
 
         /// <summary>Whether both have the same type and agree in the numbers that the type uses.</summary>
-        public bool IsSameWith(MaterialData other) => Type == other.Type && Type switch
+        public bool IsSameWith(MaterialData other) => GetLook() == other.GetLook();
+
+        /// <summary>The type and those numbers that it uses, as a key.</summary>
+        internal (MaterialType, float, float, float, double) GetLook() => Type switch
         {
-            MaterialType.Metal =>
-                Weight == other.Weight && Rough == other.Rough && Spec == other.Spec && Plastic == other.Plastic,
-            MaterialType.Glass => Weight == other.Weight && Rough == other.Rough && Ior == other.Ior && Att == other.Att,
-            MaterialType.Emit => Weight == other.Weight && Flux == other.Flux && LDR == other.LDR,
-            _ => true,
+            MaterialType.Metal => (Type, Weight, Rough, Spec, Plastic),
+            MaterialType.Glass => (Type, Weight, Rough, Ior, Att),
+            MaterialType.Emit => (Type, Weight, Flux, LDR, 0),
+            _ => (Type, 0, 0, 0, 0),
         };
     }
 }

@@ -5,9 +5,22 @@ namespace CubrixRuntime;
 /// <summary>Collects the outlined colour blocks of one model, if asked storing equal ones once.</summary>
 internal sealed class BlockAtlas(bool shareEqualBlocks)
 {
+    // Colours wait as floats until they are packed, so this is half a gigabyte; a few run-length coded bytes can ask for more.
+    private const long MaxPixels = 1 << 25;
+
     private readonly List<PackingData> blocks = [];
     private readonly Dictionary<PackingData, int> known =
         new(EqualityComparer<PackingData>.Create((a, b) => a!.SameWith(b!), Hash));
+    private long pixels;
+
+    /// <summary>
+    /// Throws when a block of this size, before its outline, would be too much. Ask before gathering its colours.
+    /// </summary>
+    public void CheckRoomFor(int sizeU, int sizeV)
+    {
+        if (pixels + (sizeU + 2L) * (sizeV + 2L) > MaxPixels)
+            throw RectPacking.Failure();
+    }
 
     /// <summary>Gives the position of the block's rectangle in what <see cref="Pack"/> returns.</summary>
     public int Add(PackingData block)
@@ -20,6 +33,7 @@ internal sealed class BlockAtlas(bool shareEqualBlocks)
         }
 
         blocks.Add(block);
+        pixels += block.TextureColors.Length;
         return blocks.Count - 1;
     }
 

@@ -45,6 +45,8 @@ public static class RectPacking
         return rects;
     }
 
+    internal static InvalidOperationException Failure() => new("Fail to pack textures.");
+
     private static int PageWidthFor(List<PackingData> blocks)
     {
         var widest = blocks.Max(block => block.Width);
@@ -54,7 +56,7 @@ public static class RectPacking
         {
             width *= 2;
             if (width > Texture.MaxSize)
-                throw new InvalidOperationException("Fail to pack textures.");
+                throw Failure();
         }
 
         return width;

@@ -1,0 +1,81 @@
+using Qel.Engine;
+
+namespace Showcase;
+
+/// <summary>Every .vox and .qb file in Resources/Models, each on a turntable of its own.</summary>
+public sealed class ModelsPage : Page
+{
+    private const string Folder = "Models";
+    private const float LineHeight = 20;
+    private const float CaptionHeight = 48;
+    private const float Pitch = 22;
+
+    // The turntables are laid out in the units of the canvas, so that they and their captions keep together.
+    private const float WorldPerUnit = 0.01f;
+
+    private static readonly Vector2 GridSize =
+        Widgets.DesignSize - new Vector2(2 * Widgets.Margin, PageBar.Height + Widgets.Margin);
+
+    private Camera camera = null!;
+    private Transform canvas = null!;
+
+    protected override void Build()
+    {
+        camera = Stage.AddCamera(Quaternion.Euler(Pitch, 0, 0) * Vector3.Back * 20, Vector3.Zero);
+        camera.IsOrthographic = true;
+        Stage.AddLight();
+        canvas = Widgets.AddCanvas().Parent!;
+
+        var files = Array.FindAll(Resources.List(Folder), file => Path.GetExtension(file).ToLowerInvariant() is ".vox" or ".qb");
+        var rows = Math.Max(1, (int)MathF.Round(MathF.Sqrt(files.Length / 2f)));
+        var columns = (files.Length + rows - 1) / rows;
+        var cell = new Vector2(GridSize.x / columns, GridSize.y / rows);
+        var topLeft = new Vector2(-GridSize.x / 2, GridSize.y / 2 - PageBar.Height / 2f);
+        foreach (var (index, file) in files.Index())
+            Exhibit(file, topLeft + new Vector2((index % columns + 0.5f) * cell.x, -(index / columns + 1) * cell.y), cell);
+    }
+
+    protected override void LateUpdate() =>
+        camera.OrthographicSize = MathF.Max(Widgets.DesignSize.y, Widgets.DesignSize.x / camera.Aspect) / 2 * WorldPerUnit;
+
+    private void Exhibit(string file, Vector2 bottomCentre, Vector2 cell)
+    {
+        AddLine(Path.GetFileName(file), bottomCentre + Vector2.Up * (1.7f * LineHeight), cell.x).Bold = true;
+        var remark = AddLine("", bottomCentre + Vector2.Up * (0.8f * LineHeight), cell.x);
+        remark.Color = Palette.Muted;
+
+        var table = new GameObject(file).AddComponent<Turntable>();
+        var aboveCaption = (bottomCentre + Vector2.Up * CaptionHeight) * WorldPerUnit;
+        table.Transform.Position = camera.Transform.Rotation * (Vector3)aboveCaption;
+        table.FitInto((cell - Vector2.Up * CaptionHeight) * WorldPerUnit, Pitch);
+        try
+        {
+            remark.Text = ModelExhibit.Build(file, Resources.Load<TextAsset>(file)!.Bytes, table);
+        }
+        catch (Exception error)
+        {
+            // One damaged file must not cost the others their places.
+            Log.Error($"{file}: {error.Message}");
+            (remark.Text, remark.Color) = ("cannot be shown", Palette.Coral);
+        }
+
+        OwnAssetsOf(table.Transform);
+    }
+
+    private CanvasText AddLine(string text, Vector2 middle, float width)
+    {
+        var line = Widgets.Pin(Widgets.AddLabel(canvas, text, size: 13), Alignment.MiddleCenter, new Vector2(width, LineHeight));
+        (line.RectTransform.AnchoredPosition, line.Alignment) = (middle, Alignment.MiddleCenter);
+        return line;
+    }
+
+    private void OwnAssetsOf(Transform table)
+    {
+        foreach (var renderer in table.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            Own(renderer.SharedMaterial!);
+            Own(renderer.SharedMaterial!.MainTexture!);
+            Own(Turntable.MeshOf(renderer));
+        }
+    }
+}
