@@ -5,7 +5,7 @@ namespace GameCore;
 /// <summary>The number rules that command text, tables and layer names share.</summary>
 internal static class NumberText
 {
-    /// <summary>Stricter than the class library: 1e50 is no float, and the words for non-numbers have one spelling each.</summary>
+    /// <summary>Stricter than the class library: 1e50 is no float, and "Infinity" and "NaN" have one spelling each.</summary>
     public static bool TryParseFloat(ReadOnlySpan<char> text, out float value)
     {
         if (float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out value)

@@ -27,7 +27,7 @@ public partial class SpriteAnimator
 
         if (chain.Contains(animName) || chain.Count == MaxChainLength)
         {
-            Log.Warning($"The clips '{string.Join("', '", chain)}' keep starting one another; '{animName}' is not started.", this);
+            Log.Warning($"Clips '{string.Join("', '", chain)}' keep starting each other; '{animName}' is not started.", this);
             return;
         }
 

@@ -2,7 +2,7 @@ namespace GameCore.Tests;
 
 internal static class CommandShape
 {
-    /// <summary>A tree as <c>command:[..]</c>, <c>group![..]</c>, <c>[..]</c>, bare text, or <c>empty</c> for a null name.</summary>
+    /// <summary>A tree as <c>command:[..]</c>, <c>group![..]</c>, <c>[..]</c>, bare text, or <c>empty</c> for null.</summary>
     public static string Shape(this Command node)
     {
         if (node.isPureText)

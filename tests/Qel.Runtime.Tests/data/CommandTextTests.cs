@@ -133,7 +133,8 @@ public class CommandTextTests : EngineTest
     [InlineData("{x;", "}")]
     public void Nesting_is_limited(string open, string close)
     {
-        string Nested(int depth) => string.Concat(Enumerable.Repeat(open, depth)) + "a" + string.Concat(Enumerable.Repeat(close, depth));
+        string Nested(int depth) =>
+            string.Concat(Enumerable.Repeat(open, depth)) + "a" + string.Concat(Enumerable.Repeat(close, depth));
 
         Assert.Equal("a", Command.Parse(Nested(256)).GetChildrenDeep().Last().name);
         Assert.Throws<FormatException>(() => Command.Parse(Nested(257)));

@@ -43,7 +43,8 @@ public class CsvTests : EngineTest
         CultureInfo.CurrentCulture = commaCulture;
         try
         {
-            Assert.Equal((1.5f, 1.5, -3, true), (row.GetFloat("f"), row.GetValue<double>("f"), row.GetInt("i"), row.GetBool("b")));
+            Assert.Equal(
+                (1.5f, 1.5, -3, true), (row.GetFloat("f"), row.GetValue<double>("f"), row.GetInt("i"), row.GetBool("b")));
             Assert.Equal((new Vector3(1.5f, 2, 0), Vector3.Zero), (row.GetVector("v"), row.GetVector("r")));
             Assert.Equal((new Rect(1, 2, 3, 4.5f), default), (row.GetRect("r"), row.GetRect("v")));
         }
@@ -57,7 +58,9 @@ public class CsvTests : EngineTest
     public void Get_reports_what_TryGet_passes_over()
     {
         var row = new CSVTable("id,hp\nslime,many").elements[0];
-        Assert.Equal((0, 0f, null, Vector3.Zero), (row.TryGetInt("hp"), row.TryGetFloat("mp"), row.TryGetString("mp"), row.TryGetVector("hp")));
+        Assert.Equal(
+            (0, 0f, null, Vector3.Zero),
+            (row.TryGetInt("hp"), row.TryGetFloat("mp"), row.TryGetString("mp"), row.TryGetVector("hp")));
         Assert.Empty(Logged);
 
         row.GetInt("hp");

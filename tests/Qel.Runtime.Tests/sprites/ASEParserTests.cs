@@ -27,7 +27,7 @@ public class ASEParserTests
         Assert.Equal([80, 250, 100], file.frames.Select(frame => frame.duration));
         Assert.Equal(
             [(1, "Arms", false, LayerType.Group, 0, null), (2, "Läft", true, LayerType.Normal, 1, "layer text")],
-            file.layers.Select(layer => (layer.index, layer.layerName, layer.visible, layer.type, (int)layer.childLevel, layer.userData)));
+            file.layers.Select(it => (it.index, it.layerName, it.visible, it.type, (int)it.childLevel, it.userData)));
         Assert.Equal((BlendMode.Multiply, 0.2f), (file.layers[1].blendMode, file.layers[1].opacity));
         Assert.Null(file.FindLayer(0));
         Assert.Equal(("walk", 0, 1), (file.frameTags[0].name, file.frameTags[0].from, file.frameTags[0].to));
@@ -128,7 +128,8 @@ public class ASEParserTests
         ];
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.All(files, bytes => Assert.True(Record.Exception(() => ASEParser.Parse(bytes)) is InvalidDataException or EndOfStreamException));
+        Assert.All(files, bytes =>
+            Assert.True(Record.Exception(() => ASEParser.Parse(bytes)) is InvalidDataException or EndOfStreamException));
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
     }
 

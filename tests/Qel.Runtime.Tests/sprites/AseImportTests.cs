@@ -19,7 +19,8 @@ public class AseImportTests : EngineTest
         Load(Still);
 
         var sprite = animator.GetFirstAnimationFrameSprite()!;
-        Assert.Equal(("_SingleSprite", new Rect(0, 0, 16, 8), Vector2.Zero), (animator.animations![0].name, sprite.Rect, sprite.Pivot));
+        Assert.Equal(
+            ("_SingleSprite", new Rect(0, 0, 16, 8), Vector2.Zero), (animator.animations![0].name, sprite.Rect, sprite.Pivot));
         Assert.Equal((Color.Red, Color.Clear), (sprite.Texture.GetPixel(0, 7), sprite.Texture.GetPixel(0, 0)));
         Assert.Null(animator.playingAnimation);
     }
@@ -34,7 +35,8 @@ public class AseImportTests : EngineTest
     public void A_slice_name_gives_its_grid(string name, string sprites)
     {
         Load(Still.Slice(name, new(0, 0, 16, 8)));
-        Assert.Equal(("_Atlas", sprites), (animator.animations![0].name, string.Join(' ', Sprites.Select(sprite => sprite.Name))));
+        Assert.Equal(
+            ("_Atlas", sprites), (animator.animations![0].name, string.Join(' ', Sprites.Select(sprite => sprite.Name))));
     }
 
     [Fact]
@@ -44,7 +46,8 @@ public class AseImportTests : EngineTest
         Load(Still.Slice("a#2x2", new(2, 1, 8, 4), pivot: new(1, 3)).Slice("box", new(0, 0, 10, 8), center: new(1, 2, 6, 2)));
 
         Assert.Single(animator.animations!);
-        Assert.Equal([new(2, 5, 4, 2), new(6, 5, 4, 2), new(2, 3, 4, 2), new Rect(6, 3, 4, 2)], Sprites.Take(4).Select(s => s.Rect));
+        Assert.Equal(
+            [new(2, 5, 4, 2), new(6, 5, 4, 2), new(2, 3, 4, 2), new Rect(6, 3, 4, 2)], Sprites.Take(4).Select(s => s.Rect));
         Assert.Equal((new Vector2(1, 1), new Vector4(1, 4, 3, 2)), (Sprites[0].Pivot, Sprites[4].Border));
     }
 
@@ -110,9 +113,9 @@ public class AseImportTests : EngineTest
     }
 
     [Fact]
-    public void A_UI_rig_is_made_of_images_placed_in_pixels()
+    public void A_UI_rig_is_made_of_images_placed_and_sized_in_pixels()
     {
-        Load(Rig("@UI"));
+        animator.LoadAse(Rig("@UI").ToBytes(), pixelsPerUnit: 16);
 
         var left = animator.Transform.Find("Arms/Left")!.GetComponent<Image>()!;
         Assert.Equal((new Vector3(-6, 3, 0), new Vector2(4, 2)), (left.Transform.Position, left.RectTransform.Rect.Size));
@@ -148,7 +151,8 @@ public class AseImportTests : EngineTest
         [
             Rig("@ImportLayers").ToBytes(),
             Still.Slice("a#2x2", new(0, 0, 8, 8), new(1, 1, 2, 2), new(1, 1)).ToBytes(),
-            Still.UserData("a:1").Tags(("run", 0, 1)).Slice("p", new(0, 0, 8, 8), pivot: new(1, 1)).Frame().LinkedCel(0, 0).ToBytes(),
+            Still.UserData("a:1").Tags(("run", 0, 1)).Slice("p", new(0, 0, 8, 8), pivot: new(1, 1))
+                .Frame().LinkedCel(0, 0).ToBytes(),
         ];
         var random = new Random(7);
         for (var run = 0; run < 6000; run++)

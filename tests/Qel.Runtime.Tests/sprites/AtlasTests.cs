@@ -49,7 +49,8 @@ public class AtlasTests : EngineTest
     public void Kept_layers_get_a_sprite_each_and_only_a_blank_top_cel_gets_a_pixel()
     {
         var file = Parse(new AseBuilder(8, 8).Layer("Blank").Layer("Hidden", visible: false).Layer("Body").Layer("Top")
-            .Cel(0, 0, 0, 1, Color.Clear).Cel(1, 0, 0, 1, Color.Red).FilledCel(2, new(1, 1, 3, 2), Color.Red).Cel(3, 9, 9, 1, Color.Red));
+            .Cel(0, 0, 0, 1, Color.Clear).Cel(1, 0, 0, 1, Color.Red).FilledCel(2, new(1, 1, 3, 2), Color.Red)
+            .Cel(3, 9, 9, 1, Color.Red));
 
         Assert.Equal(
             [("Blank", Vector2.Zero), ("Body", new(3, 2)), ("Top", Vector2.One)],
@@ -59,11 +60,13 @@ public class AtlasTests : EngineTest
     [Fact]
     public void A_large_atlas_is_a_warning_and_an_impossible_one_an_error()
     {
-        static ASEFile Strip(int width) => Parse(new AseBuilder(width, 1).Layer("Art").FilledCel(0, new(0, 0, width, 1), Color.Red));
+        static ASEFile Strip(int width) =>
+            Parse(new AseBuilder(width, 1).Layer("Art").FilledCel(0, new(0, 0, width, 1), Color.Red));
 
         AtlasGenerator.GenerateAtlas(Strip(2045), Middle, 16);
         Assert.Equal(LogLevel.Warning, Assert.Single(TakeLog()).Level);
-        Assert.Contains("16384", Assert.Throws<InvalidDataException>(() => AtlasGenerator.GenerateAtlas(Strip(16_381), Middle, 16)).Message);
+        Assert.Contains(
+            "16384", Assert.Throws<InvalidDataException>(() => AtlasGenerator.GenerateAtlas(Strip(16_381), Middle, 16)).Message);
     }
 
     [Fact]

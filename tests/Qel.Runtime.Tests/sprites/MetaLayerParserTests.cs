@@ -24,7 +24,8 @@ public class MetaLayerParserTests : EngineTest
         Assert.Equal((-2, "so big", -1500f), (layer.GetParamInt(0), layer.GetParamString(1), layer.GetParamFloat(2)));
         Assert.Equal(LayerParamType.None, layer.GetParamType(5));
         Assert.Equal("No parameter #5", Record.Exception(() => layer.GetParamInt(5)).Message);
-        Assert.Equal("Type mismatch at parameter #1, expected Number, got String", Record.Exception(() => layer.GetParamInt(1)).Message);
+        Assert.Equal(
+            "Type mismatch at parameter #1, expected Number, got String", Record.Exception(() => layer.GetParamInt(1)).Message);
     }
 
     [Theory]

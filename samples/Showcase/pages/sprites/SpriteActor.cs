@@ -4,7 +4,7 @@ using Qel.Engine;
 
 namespace Showcase;
 
-/// <summary>Obeys command text, from the scene table and from the frames of its own clips: each command calls a method here.</summary>
+/// <summary>Obeys command text from the scene table and from its own clips: each command calls a method here.</summary>
 public sealed class SpriteActor : ScriptComponent
 {
     private const float WalkingSpeed = 1.6f;
@@ -24,7 +24,7 @@ public sealed class SpriteActor : ScriptComponent
     /// <summary>Walks to and fro, and casts a spell at either end.</summary>
     public void Patrol(float left, float right) => StartCoroutine(Patrolling(left, right));
 
-    /// <summary>Throws sparks from a point of the figure. The wizard's file asks for it on the frame where the staff flashes.</summary>
+    /// <summary>Throws sparks from a point of the figure. The wizard's file asks for it as the staff flashes.</summary>
     public void Sparks(int count, Vector3 from)
     {
         var fading = GetComponentInParent<SpritesPage>()!.FromSheet("spark");

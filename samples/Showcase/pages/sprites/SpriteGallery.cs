@@ -4,14 +4,14 @@ using Qel.Engine;
 
 namespace Showcase;
 
-/// <summary>Shows any Aseprite files on cards, each playing its clips in turn. A file that fails gets a card that says why.</summary>
+/// <summary>Shows Aseprite files on cards, each playing its clips in turn. The card of a file that fails says why.</summary>
 /// <param name="view">The size of the page in world units.</param>
 public sealed class SpriteGallery(SpritesPage page, Vector2 view)
 {
     private const float CanvasUnitsPerUnit = 64;
     private const float Gap = 0.125f;
     private const float CardAspect = 1.1f;
-    private const float CaptionShare = 0.24f;
+    private const float CaptionShare = 0.26f;
     private const float SecondsPerClip = 2;
     private const float SecondsPerSlice = 0.6f;
     private const int CardOrder = -40;
@@ -42,7 +42,8 @@ public sealed class SpriteGallery(SpritesPage page, Vector2 view)
             new(MathF.Min(Area.width / Columns(rowCount), Area.height / rowCount * CardAspect), Area.height / rowCount);
     }
 
-    private static Rect Inset(Rect rect, float margin) => new(rect.Min + Vector2.One * margin, rect.Size - Vector2.One * 2 * margin);
+    private static Rect Inset(Rect rect, float margin) =>
+        new(rect.Min + Vector2.One * margin, rect.Size - Vector2.One * 2 * margin);
 
     private static IEnumerator PlayInTurn(SpriteAnimator animator, CanvasText caption, string title)
     {
@@ -79,7 +80,7 @@ public sealed class SpriteGallery(SpritesPage page, Vector2 view)
         var inside = Inset(area, area.width * 0.06f);
         var captionArea = inside with { height = inside.height * CaptionShare };
         var picture = Inset(inside.SetBottom(captionArea.YMax), area.width * 0.04f);
-        var fontSize = (int)Math.Clamp(OnCanvas(captionArea).height / 2.6f, 7, 14);
+        var fontSize = (int)Math.Clamp(OnCanvas(captionArea).height / 2.2f, 8, 15);
         var title = Path.GetFileNameWithoutExtension(file);
         var caption = AddText(title, captionArea, fontSize, Palette.Chalk);
         caption.Wrap = false;
@@ -99,7 +100,8 @@ public sealed class SpriteGallery(SpritesPage page, Vector2 view)
         var root = animator.Transform;
         if (animator.GetComponentsInChildren<Image>() is { Length: > 0 } images)
         {
-            Fit(root, images.Select(image => new Bounds(image.Transform.Position, image.RectTransform.Rect.Size)), OnCanvas(frame));
+            var parts = images.Select(image => new Bounds(image.Transform.Position, image.RectTransform.Rect.Size));
+            Fit(root, parts, OnCanvas(frame));
             root.SetParent(canvas.Transform, keepWorldPose: false);
         }
         else if (root.ChildCount > 0)

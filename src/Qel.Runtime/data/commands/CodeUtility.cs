@@ -44,11 +44,13 @@ public static partial class CodeUtility
 
     /// <summary>Calls a method chosen by name and argument count alone.</summary>
     public static object? InvokeMethod(
-        Type? type, object? obj, string? methodName, int parameterCount, Func<int, Type, object?> getArg, bool throwError = true) =>
+        Type? type, object? obj, string? methodName, int parameterCount, Func<int, Type, object?> getArg,
+        bool throwError = true) =>
         InvokeMethod(type, obj, methodName, parameterCount, null, getArg, throwError);
 
     /// <summary>Calls a static method; there must be an argument for each of its parameters, optional ones included.</summary>
-    public static object? InvokeMethod(Type? type, string? methodName, Type[]? paramTypes, object?[]? args, bool throwError = true) =>
+    public static object? InvokeMethod(
+        Type? type, string? methodName, Type[]? paramTypes, object?[]? args, bool throwError = true) =>
         InvokeMethod(type, null, methodName, paramTypes?.Length ?? 0, paramTypes, (index, _) => (args ?? [])[index], throwError);
 
     /// <summary>Finds a method as <see cref="GetMethod"/> does and calls it.</summary>
@@ -82,7 +84,8 @@ public static partial class CodeUtility
     }
 
     /// <summary>Calls a static method; false when it is missing or anything is thrown.</summary>
-    public static bool TryInvokeMethod(Type? type, string? methodName, Type[]? paramTypes, object?[]? args, out object? returnValue)
+    public static bool TryInvokeMethod(
+        Type? type, string? methodName, Type[]? paramTypes, object?[]? args, out object? returnValue)
     {
         try
         {

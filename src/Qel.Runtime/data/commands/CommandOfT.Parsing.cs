@@ -47,7 +47,8 @@ public partial class Command<T>
             return;
 
         var missing = open < 0 ? '{' : '}';
-        Log.Error($"Failed to parse code, brackets not match, required: '{missing}' x {Math.Abs(open)}. in '{locationMsg}' \n{code}");
+        Log.Error(
+            $"Failed to parse code, brackets not match, required: '{missing}' x {Math.Abs(open)}. in '{locationMsg}' \n{code}");
     }
 
     /// <summary>Parses the text and adds the result as the last child; null adds nothing.</summary>
@@ -66,6 +67,15 @@ public partial class Command<T>
         m_children = null;
         isCommand = false;
         name = null;
+        if (code.Length > 0 && code.AsSpan().IndexOfAny(",:{}/") < 0)
+            name = code;
+        else
+            ReadElements(code);
+        name = name?.Trim();
+    }
+
+    private void ReadElements(string code)
+    {
         foreach (var (type, text) in SplitSingle(code))
         {
             if (text == null)
@@ -77,8 +87,6 @@ public partial class Command<T>
                 name = text;
             isCommand |= type == SplitType.CommandName;
         }
-
-        name = name?.Trim();
     }
 
     private static T ParseText(string code, int depth)

@@ -45,7 +45,7 @@ public partial class Command<T>
         return kept.ToString();
     }
 
-    // Comments are still in the text here. Stored texts rely on a ';' in a comment ending the statement, and on its quotes counting.
+    // Comments are still in the text: stored texts rely on their quotes counting, and on their ';' ending the statement.
     private static IEnumerable<string> SplitByBracket(string code)
     {
         var quotes = new QuoteState();

@@ -52,7 +52,9 @@ public class CSVTableElement(CSVTable? table, int row)
         var cell = GetCell(header, logError);
         try
         {
-            return (T?)(typeof(T) == typeof(float) ? ParseFloat(cell) : Convert.ChangeType(cell, typeof(T), CultureInfo.InvariantCulture));
+            return (T?)(typeof(T) == typeof(float)
+                ? ParseFloat(cell)
+                : Convert.ChangeType(cell, typeof(T), CultureInfo.InvariantCulture));
         }
         catch (Exception error) when (error is FormatException or InvalidCastException or OverflowException)
         {

@@ -44,7 +44,8 @@ internal sealed class PixelDecoder(int maxPixels)
         var data = chunk.Take(chunk.Remaining - ZlibChecksumSize);
 
         // One pixel more than declared shows that the stream is too long; a short stream cannot claim a large buffer.
-        var limit = (int)Math.Min(Math.Min((pixelCount + 1) * BytesPerPixel, (long)data.Count * MaxDeflateRatio), Array.MaxLength);
+        var mostPossible = Math.Min((long)data.Count * MaxDeflateRatio, Array.MaxLength);
+        var limit = (int)Math.Min((pixelCount + 1) * BytesPerPixel, mostPossible);
         if (inflated.Length < limit)
             inflated = GC.AllocateUninitializedArray<byte>(limit);
 

@@ -12,7 +12,7 @@ public static partial class AtlasGenerator
 
     private const int LargestSafeSize = 2048;
 
-    /// <summary>Makes a sprite of each frame, or of each visible cel, trimmed to what is drawn. The caller owns the result.</summary>
+    /// <summary>Makes a sprite of each frame, or each visible cel, trimmed to what is drawn. The caller owns them.</summary>
     /// <param name="pivot">A fraction of the canvas, y upwards; with <paramref name="keepLayers"/>, of each sprite.</param>
     /// <exception cref="InvalidDataException">The images do not fit into the largest texture.</exception>
     public static GenerateAtlasResult GenerateAtlas(ASEFile file, Vector2 pivot, int pixelsPerUnit, bool keepLayers = false)
@@ -21,17 +21,15 @@ public static partial class AtlasGenerator
         var images = GetImages(file, keepLayers).ToList();
         var packing = PackAtlas(images.ConvertAll(image => new PackData(image.box.width + spacing, image.box.height + spacing)));
         if (packing.imageSize > LargestSafeSize)
-            Log.Warning($"The generated atlas is {packing.imageSize} pixels wide; above {LargestSafeSize} a device may compress it.");
+            Log.Warning($"The atlas is {packing.imageSize} pixels wide; above {LargestSafeSize} a device may compress it.");
 
         var atlas = new GenerateAtlasResult(new Texture2D(packing.imageSize, packing.imageSize) { Filter = TextureFilter.Point });
         foreach (var (image, position) in images.Zip(packing.positions))
         {
             image.Draw(atlas.texture, position);
             var rect = new Rect(position.x, position.y, image.box.width, image.box.height);
-            var sprite = new Sprite(atlas.texture, rect, keepLayers ? pivot : ToSpritePivot(pivot, file, image.box), pixelsPerUnit)
-            {
-                Name = image.name,
-            };
+            var ownPivot = keepLayers ? pivot : ToSpritePivot(pivot, file, image.box);
+            var sprite = new Sprite(atlas.texture, rect, ownPivot, pixelsPerUnit) { Name = image.name };
             if (image.cel != null)
                 atlas.sprites[image.cel] = sprite;
             if (image.frame != null)
@@ -62,7 +60,10 @@ public static partial class AtlasGenerator
             }
 
             foreach (var cel in visibleCels)
-                yield return new FrameImage(layers[cel.layerIndex].First().layerName, null, [cel], boxes, neverEmpty: cel == cels[^1]);
+            {
+                var layer = layers[cel.layerIndex].First();
+                yield return new FrameImage(layer.layerName, null, [cel], boxes, neverEmpty: cel == cels[^1]);
+            }
         }
     }
 
@@ -72,7 +73,7 @@ public static partial class AtlasGenerator
         /// <summary>The square texture that holds every sprite.</summary>
         public Texture2D texture = texture;
 
-        /// <summary>The sprites by <see cref="Cel"/>; a whole frame's by its <see cref="Frame"/> and its last visible cel.</summary>
+        /// <summary>The sprites by <see cref="Cel"/>; a frame's by its <see cref="Frame"/> and its last visible cel.</summary>
         public Dictionary<object, Sprite> sprites = [];
     }
 }

@@ -12,7 +12,7 @@ internal static class AnimatedImport
     {
         var tags = ase.frameTags.Count > 0 ? ase.frameTags : [new FrameTag { name = "Default", to = ase.frames.Count - 1 }];
         if (tags.Find(tag => FrameCount(tag) > 0 && tag.to >= ase.frames.Count) is { } stray)
-            throw new InvalidDataException($"The tag '{stray.name}' ends at frame {stray.to + 1}, but the file has {ase.frames.Count}.");
+            throw new InvalidDataException($"The tag '{stray.name}' ends at frame {stray.to + 1} of only {ase.frames.Count}.");
         ImportLimit.Check(tags.Sum(tag => (long)FrameCount(tag)), "clip frames");
 
         var sprites = AtlasGenerator.GenerateAtlas(ase, FindPivot(ase), pixelsPerUnit).sprites;

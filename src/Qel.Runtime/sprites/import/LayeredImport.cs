@@ -39,7 +39,9 @@ internal sealed class LayeredImport(ASEFile ase, int pixelsPerUnit, bool asUi)
         {
             var image = root.CreateChild<Image>(layer.layerName);
             image.Sprite = sprite;
-            image.SetNativeSize();
+
+            // Not the native size, which follows the pixels per unit: the parts are placed in pixels, and must fit together.
+            image.RectTransform.SizeDelta = sprite != null ? sprite.Rect.Size : Vector2.Zero;
             part = image;
         }
         else

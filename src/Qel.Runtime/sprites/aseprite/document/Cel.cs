@@ -47,5 +47,6 @@ public class Cel : UserDataAcceptor
     }
 
     /// <summary>The pixels of one canvas row, across an area that lies within the cel.</summary>
-    internal ReadOnlySpan<Color> Row(RectInt area, int canvasY) => colorBuffer.AsSpan((canvasY - y) * width + area.x - x, area.width);
+    internal ReadOnlySpan<Color> Row(RectInt area, int canvasY) =>
+        colorBuffer.AsSpan((canvasY - y) * width + area.x - x, area.width);
 }

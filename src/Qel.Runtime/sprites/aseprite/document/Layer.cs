@@ -3,7 +3,7 @@ using GameCore;
 
 namespace Aseprite;
 
-/// <summary>A layer or layer group. Its action and parameters are empty until <see cref="MetaLayerParser"/> has read it.</summary>
+/// <summary>A layer or layer group. Its action and parameters come from <see cref="MetaLayerParser"/>.</summary>
 public class Layer : UserDataAcceptor
 {
     /// <summary>The position among all layers of the file, counting those that were not kept.</summary>

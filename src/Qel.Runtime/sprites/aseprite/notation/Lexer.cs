@@ -48,7 +48,8 @@ public sealed class Lexer : IDisposable
             return true;
         }
 
-        throw new FormatException($"Unable to match against any tokens at line {LineNumber} position {Position} \"{lineRemaining}\"");
+        throw new FormatException(
+            $"Unable to match against any tokens at line {LineNumber} position {Position} \"{lineRemaining}\"");
     }
 
     public void Dispose() => reader.Dispose();

@@ -3,7 +3,7 @@ using Qel.Engine;
 
 namespace Aseprite;
 
-/// <summary>Reads an instruction from a layer's name: a marker, an identifier and parameters, as in <c>@hit(2, "big")</c>.</summary>
+/// <summary>Reads a layer's name: a marker, an identifier and parameters, as in <c>@hit(2, "big")</c>.</summary>
 public static class MetaLayerParser
 {
     private static readonly TokenType Text = new("string");
@@ -51,8 +51,8 @@ public static class MetaLayerParser
         {
             var token = lexer.TokenContents;
             layer.parameters.Add(lexer.Token == Text
-                ? new LayerParam { type = LayerParamType.String, stringValue = token[1..^1] }
-                : new LayerParam { type = LayerParamType.Number, numberValue = double.Parse(token, CultureInfo.InvariantCulture) });
+                ? new() { type = LayerParamType.String, stringValue = token[1..^1] }
+                : new() { type = LayerParamType.Number, numberValue = double.Parse(token, CultureInfo.InvariantCulture) });
             if (Expect(lexer, Comma, Right) == Right)
                 return;
         }
