@@ -12,6 +12,7 @@ public sealed class SpriteGallery(SpritesPage page, Vector2 view)
     private const float Gap = 0.125f;
     private const float CardAspect = 1.1f;
     private const float CaptionShare = 0.26f;
+    private const float AverageLetterWidth = 0.52f;
     private const float SecondsPerClip = 2;
     private const float SecondsPerSlice = 0.6f;
     private const int CardOrder = -40;
@@ -55,9 +56,15 @@ public sealed class SpriteGallery(SpritesPage page, Vector2 view)
             if (!clips[turn].loop)
                 clips[turn].Reset();
             animator.Play(clips[turn]);
-            caption.Text = $"{title}\n{clips[turn].name}";
+            caption.Text = $"{title}\n{Shorten(clips[turn].name, caption)}";
             yield return new WaitForSeconds(MathF.Max(SecondsPerClip, clips[turn].duration));
         }
+    }
+
+    private static string Shorten(string line, CanvasText caption)
+    {
+        var room = (int)(caption.RectTransform.Rect.width / (caption.FontSize * AverageLetterWidth));
+        return line.Length <= room ? line : line[..Math.Max(room - 1, 0)] + "…";
     }
 
     // Scales and moves the object so that everything it can show lies within the frame.
@@ -81,9 +88,8 @@ public sealed class SpriteGallery(SpritesPage page, Vector2 view)
         var captionArea = inside with { height = inside.height * CaptionShare };
         var picture = Inset(inside.SetBottom(captionArea.YMax), area.width * 0.04f);
         var fontSize = (int)Math.Clamp(OnCanvas(captionArea).height / 2.2f, 8, 15);
-        var title = Path.GetFileNameWithoutExtension(file);
-        var caption = AddText(title, captionArea, fontSize, Palette.Chalk);
-        caption.Wrap = false;
+        var caption = AddText("", captionArea, fontSize, Palette.Chalk);
+        (caption.Text, caption.Wrap) = (Shorten(Path.GetFileNameWithoutExtension(file), caption), false);
         try
         {
             Exhibit(page.Import(file), picture, caption);
