@@ -29,6 +29,23 @@ public sealed class GraphicTests : CanvasTest
         (int, int, int) Counts() => (onText.Rebuilds, onImage.Rebuilds, Canvas.BatchCount);
     }
 
+    [Fact]
+    public void A_resting_canvas_with_masks_layouts_and_controls_under_the_mouse_allocates_nothing()
+    {
+        var view = AddOnImage<ScrollView>(Area, AddOnImage<Mask>(Area));
+        view.Content = Add<VerticalLayoutGroup>(Area, view).RectTransform;
+        var field = AddOnImage<InputField>(Area, view.Content);
+        (field.TextComponent, field.Text) = (Add<CanvasText>(Area, field), "text");
+        AddOnImage<Slider>(Area, view.Content);
+        this.MoveMouse(Area.Center);
+        Step(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 40)]
