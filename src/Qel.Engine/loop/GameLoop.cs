@@ -85,6 +85,10 @@ public sealed class GameLoop : IDisposable
 
     internal MousePicker MousePicker { get; } = new();
 
+    internal AnimationSystem Animation { get; } = new();
+
+    internal EffectSystem Effects { get; } = new();
+
     internal RenderSystem Rendering { get; }
 
     internal FontCache Fonts { get; }
@@ -117,7 +121,11 @@ public sealed class GameLoop : IDisposable
         Routines.ResumeAfterUpdate();
         MainThread.RunDue();
 
+        Animation.Advance();
+        Effects.MoveParticles();
+
         Scripts.LateUpdate();
+        Effects.ExtendTrails();
 
         Canvases.Rebuild();
 

@@ -31,7 +31,8 @@ internal sealed record AnimatedMember(string Lanes, Func<object, Vector4> Read, 
         [typeof(Color)] = member => Make<Color>(member, "rgba", static v => v, static v => (Color)v),
         [typeof(Quaternion)] = member =>
             Make<Quaternion>(member, "xyzw", static v => new(v.x, v.y, v.z, v.w), static v => new(v.x, v.y, v.z, v.w))
-                with { IsRotation = true },
+                with
+            { IsRotation = true },
     };
 
     public bool IsRotation { get; private init; }

@@ -46,6 +46,8 @@ internal sealed partial class RenderSystem : IDisposable
 
     public Color AmbientColor { get; set; } = new(0.56f, 0.57f, 0.6f);
 
+    public int QualityLevel { get; set; } = Quality.High;
+
     public RenderTexture? Active { get; set; }
 
     public RenderTexture ActiveOrScreen => Active != null ? Active : Screen;
@@ -57,11 +59,12 @@ internal sealed partial class RenderSystem : IDisposable
         get
         {
             var size = Vector2Int.Min(settings.Window.Size, new(Texture.MaxSize, Texture.MaxSize));
-            if (field != null && field.Width == size.x && field.Height == size.y)
+            var samples = Quality.SamplesAt(QualityLevel, settings.Samples);
+            if (field != null && field.Width == size.x && field.Height == size.y && field.Samples == samples)
                 return field;
 
             EngineObject.DestroyImmediate(field);
-            return field = new(size.x, size.y, hasDepth: true, settings.Samples) { Name = "Screen" };
+            return field = new(size.x, size.y, hasDepth: true, samples) { Name = "Screen" };
         }
     }
 
