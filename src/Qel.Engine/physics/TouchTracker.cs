@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>Compares the touches of a step with those of the one before and sends the messages, once the world is at rest.</summary>
+/// <summary>Compares the touches of a step with those of the one before and sends the messages.</summary>
 internal sealed class TouchTracker
 {
     // Only ever added to and cleared, so they keep their order.

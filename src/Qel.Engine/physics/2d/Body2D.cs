@@ -23,12 +23,6 @@ public sealed class Body2D : BodyBase
     /// <summary>It never sleeps, so no change to the world has to wake it.</summary>
     internal SolverBody SolverBody => field ??= new SolverBody { SleepingAllowed = false };
 
-    internal void Remove(List<Fixture> fixtures)
-    {
-        foreach (var fixture in fixtures)
-            SolverBody.Remove(fixture);
-    }
-
     internal void WriteToSolver()
     {
         var body = SolverBody;
@@ -75,8 +69,16 @@ public sealed class Body2D : BodyBase
         if (IsActiveAndEnabled)
             world.Solver.Add(SolverBody);
         else
-            world.Solver.Remove(SolverBody);
+            Leave(world.Solver);
         base.OnRunningChanged();
+    }
+
+    // The solver can take fixtures off a body only while that is in its world.
+    private void Leave(World solver)
+    {
+        while (SolverBody.FixtureList.Count > 0)
+            ((Collider2D)SolverBody.FixtureList[0].Tag).Fixtures.Clear();
+        solver.Remove(SolverBody);
     }
 
     // Through the density, so that the resistance to turning follows the mass.

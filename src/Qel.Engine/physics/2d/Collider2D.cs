@@ -21,7 +21,7 @@ public abstract class Collider2D : ColliderBase
     /// <summary>The shape in convex pieces, in the object's space and without the offset.</summary>
     internal abstract Vector2[][] LocalPieces { get; }
 
-    private FixtureSet Fixtures { get; }
+    internal FixtureSet Fixtures { get; }
 
     internal sealed override Bounds Place()
     {

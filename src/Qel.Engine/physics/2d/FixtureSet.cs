@@ -10,6 +10,9 @@ internal sealed class FixtureSet(Collider2D collider)
     // Rebuilding loses the contacts, so the rounding noise of a move must not count as a change of shape.
     private const float ShapeTolerance = 2e-3f;
 
+    private static readonly EqualityComparer<Vector2> SameCorner =
+        EqualityComparer<Vector2>.Create(static (a, b) => Vector2.Distance(a, b) <= ShapeTolerance);
+
     private readonly List<Fixture> fixtures = [];
     private Vector2[][] built = [];
     private Vector2[][] wanted = [];
@@ -37,9 +40,9 @@ internal sealed class FixtureSet(Collider2D collider)
 
     public void Clear()
     {
-        if (carrier is not null)
-            carrier.Remove(fixtures);
-        else if (host is not null)
+        foreach (var fixture in fixtures)
+            fixture.Body.Remove(fixture);
+        if (host is not null && carrier is null)
             PhysicsWorld2D.Current.Solver.Remove(host);
         fixtures.Clear();
         (host, carrier) = (null, null);
@@ -71,7 +74,4 @@ internal sealed class FixtureSet(Collider2D collider)
         }
         return true;
     }
-
-    private static EqualityComparer<Vector2> SameCorner { get; } =
-        EqualityComparer<Vector2>.Create(static (a, b) => Vector2.Distance(a, b) <= ShapeTolerance);
 }

@@ -58,7 +58,8 @@ public static class Physics2D
         foreach (var collider in candidates)
         {
             var distance = (collider.Area.center.z - ray.origin.z) / ray.direction.z;
-            if (distance >= 0 && distance <= maxDistance && collider.IsIn(layerMask) && Overlaps([ray.GetPoint(distance)], collider))
+            var isInReach = distance >= 0 && distance <= maxDistance;
+            if (isInReach && collider.IsIn(layerMask) && Overlaps([ray.GetPoint(distance)], collider))
                 (nearest, maxDistance) = (collider, distance);
         }
         return nearest;

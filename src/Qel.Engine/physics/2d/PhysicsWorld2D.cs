@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Dynamics;
+using Manifold = nkast.Aether.Physics2D.Collision.Manifold;
 using SolverContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 
 namespace Qel.Engine;
@@ -41,8 +42,9 @@ internal sealed class PhysicsWorld2D
     private static World CreateSolver()
     {
         var solver = new World(new Vector2(0, -9.81f).ToSolver());
-        solver.ContactManager.PreSolve += static (SolverContact contact, ref nkast.Aether.Physics2D.Collision.Manifold _) =>
-            contact.Friction = BodyBase.FrictionBetween(ColliderOf(contact.FixtureA).Carrier, ColliderOf(contact.FixtureB).Carrier);
+        solver.ContactManager.PreSolve += static (SolverContact contact, ref Manifold _) =>
+            contact.Friction = BodyBase.FrictionBetween(
+                ColliderOf(contact.FixtureA).Carrier, ColliderOf(contact.FixtureB).Carrier);
         return solver;
     }
 

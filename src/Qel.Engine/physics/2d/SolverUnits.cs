@@ -9,7 +9,7 @@ internal static class SolverUnits
 
     public static Vector2 ToEngine(this SolverVector v) => new(v.X, v.Y);
 
-    /// <summary>Where a transform stands in the plane, and its turn in radians. A flip about y does not count as a turn.</summary>
+    /// <summary>Where a transform stands in the plane, and its turn in radians. A flip about y is not a turn.</summary>
     public static (Vector2 Position, float Angle) PoseOf(Transform transform) =>
         (transform.Position, MathF.Atan2(-transform.Up.x, transform.Up.y));
 }

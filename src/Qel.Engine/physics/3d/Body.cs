@@ -7,7 +7,7 @@ public sealed class Body : BodyBase
     [Stored]
     public Vector3 Velocity { get; set; }
 
-    /// <summary>The offset that takes it out of overlaps in this step. Kept apart from the velocity, so it flings nothing.</summary>
+    /// <summary>The offset that takes it out of overlaps in this step. It is no velocity, so it flings nothing.</summary>
     internal Vector3 Push { get; set; }
 
     /// <summary>The velocity that it brought into this step.</summary>

@@ -32,7 +32,7 @@ public sealed class CharacterController : Collider
 
     private protected override Quaternion ShapeRotation => Quaternion.Identity;
 
-    /// <summary>Moves by a world offset as far as it can, then reports each collider that it hit. Does nothing while off.</summary>
+    /// <summary>Moves by a world offset as far as it can, then reports what it hit. Does nothing while off.</summary>
     public void Move(Vector3 motion)
     {
         if (!IsActiveAndEnabled)

@@ -50,7 +50,20 @@ internal struct Contact
     /// <summary>How the second moved against the first as the step began.</summary>
     public readonly Vector3 RelativeVelocity => (b?.EntryVelocity ?? default) - (a?.EntryVelocity ?? default);
 
+    /// <summary>How much it has changed the velocity of the first against the second.</summary>
+    public readonly Vector3 Load => Normal * pressure + grip;
+
+    public readonly (int, int) Key => (First.Id, Second.Id);
+
     private readonly Vector3 Parting => (a?.Velocity ?? default) - (b?.Velocity ?? default);
+
+    /// <summary>Starts from the load of the last step. A heap needs more passes to find its balance than one step has.</summary>
+    public void Resume(Vector3 load)
+    {
+        pressure = MathF.Max(Vector3.Dot(load, Normal), 0);
+        grip = Vector3.ClampLength(Vector3.ProjectOnPlane(load, Normal), friction * pressure);
+        Accelerate(Load);
+    }
 
     /// <summary>From here on only the upper body gives way, which settles a stack of any height or weight in one pass.</summary>
     public void RestOnLowerBody(Vector3 up)
@@ -60,14 +73,14 @@ internal struct Contact
         b?.IsHeld |= HasActed && shareB > 0;
 
         var slope = Vector3.Dot(Normal, up);
-        if (shareA == 0 || shareB == 0 || MathF.Abs(slope) < SupportSlope)
-            return;
-        (shareA, shareB) = slope > 0 ? (1f, 0f) : (0f, 1f);
-        (pressure, grip) = (0, Vector3.Zero);
+        if (shareA > 0 && shareB > 0 && MathF.Abs(slope) >= SupportSlope)
+            (shareA, shareB) = slope > 0 ? (1f, 0f) : (0f, 1f);
     }
 
-    public void SolveVelocity(float step)
+    /// <summary>Stops the approach, applies friction, and gives the size of the change.</summary>
+    public float SolveVelocity(float step)
     {
+        var before = Load;
         var excess = -Vector3.Dot(Parting, Normal) - MathF.Max(width, 0) / step;
         var newPressure = MathF.Max(pressure + excess, 0);
         Accelerate(Normal * (newPressure - pressure));
@@ -76,6 +89,7 @@ internal struct Contact
         var newGrip = Vector3.ClampLength(grip - Vector3.ProjectOnPlane(Parting, Normal), friction * pressure);
         Accelerate(newGrip - grip);
         grip = newGrip;
+        return Vector3.Distance(before, Load);
     }
 
     public readonly void SolveOverlap(float step)

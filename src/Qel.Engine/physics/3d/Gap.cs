@@ -62,8 +62,8 @@ internal readonly record struct Gap(float Width, Vector3 Normal, Vector3 Point)
         var best = new Gap(float.NegativeInfinity, Vector3.Up, default);
 
         // Up comes first, so that bodies made at one spot end up on top of each other.
-        foreach (var axis in (ReadOnlySpan<int>)[1, 0, 2])
-            best = best.OrWider(a, b, b.Axis(axis), 0).OrWider(a, b, a.Axis(axis), 0);
+        for (var axis = 1; axis <= 3; axis++)
+            best = best.OrWider(a, b, b.Axis(axis % 3), 0).OrWider(a, b, a.Axis(axis % 3), 0);
         for (var pair = 0; pair < 9; pair++)
         {
             var across = Vector3.Cross(a.Axis(pair / 3), b.Axis(pair % 3));

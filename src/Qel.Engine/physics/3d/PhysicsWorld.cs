@@ -5,7 +5,12 @@ namespace Qel.Engine;
 /// <summary>The 3D colliders and bodies of a loop, and their fixed step.</summary>
 internal sealed class PhysicsWorld
 {
-    private const int SharedPasses = 10;
+    // A heavy body that rams a light one against a wall takes hundreds of passes. Few contacts can afford them; many share
+    // a budget, and give way a little for a step or two instead.
+    private const int SolveBudget = 10_000;
+    private const int LeastPasses = 10;
+    private const float SettledChange = 1e-4f;
+
     private const int StackingPasses = 4;
     private const int OverlapPasses = 4;
     private const float TouchingWidth = 0.005f;
@@ -16,6 +21,7 @@ internal sealed class PhysicsWorld
     private readonly List<Contact> contacts = [];
     private readonly List<Collider> nearby = [];
     private readonly HashSet<(int, int)> pairs = [];
+    private readonly Dictionary<(int, int), Vector3> loads = [];
     private readonly TouchTracker touches = new();
 
     public static PhysicsWorld Current => GameLoop.Current.Physics;
@@ -53,26 +59,32 @@ internal sealed class PhysicsWorld
         var up = -Gravity.Normalized;
         foreach (var collider in Colliders.Movers)
         {
-            if (collider.IsTrigger || collider.Carrier is not Body body || !float.IsFinite(body.Velocity.LengthSquared))
+            if (!CanCollide(collider) || collider.Carrier is not Body body)
                 continue;
 
             // Twice its own move in every direction: of two that close in on each other, the faster one finds the pair.
             foreach (var other in Near(collider, 2 * body.Velocity.Length * step + TouchingWidth))
             {
                 var canYield = !body.IsKinematic || other.Carrier is { IsKinematic: false };
-                if (canYield && !other.IsTrigger && other.Carrier != body && IsNewPair(collider, other))
-                    contacts.Add(new Contact(collider, other, up, step));
+                var (first, second) = collider.Id < other.Id ? (collider, other) : (other, collider);
+                if (canYield && CanCollide(other) && other.Carrier != body && pairs.Add((first.Id, second.Id)))
+                    contacts.Add(new Contact(first, second, up, step));
             }
         }
     }
 
-    private bool IsNewPair(Collider a, Collider b) => pairs.Add((Math.Min(a.Id, b.Id), Math.Max(a.Id, b.Id)));
+    // A velocity that is not a number would spread to every body that it touches.
+    private static bool CanCollide(Collider collider) =>
+        !collider.IsTrigger && (collider.Carrier is not Body body || float.IsFinite(body.Velocity.LengthSquared));
 
     private void SolveContacts(float step)
     {
         var all = CollectionsMarshal.AsSpan(contacts);
         all.Sort(static (a, b) => a.Height.CompareTo(b.Height));
-        SolveVelocities(all, SharedPasses, step);
+        foreach (ref var contact in all)
+            contact.Resume(loads.GetValueOrDefault(contact.Key));
+        SolveVelocities(all, Math.Max(LeastPasses, SolveBudget / Math.Max(all.Length, 1)), step);
+        KeepLoads(all);
 
         var up = -Gravity.Normalized;
         foreach (ref var contact in all)
@@ -86,12 +98,21 @@ internal sealed class PhysicsWorld
         }
     }
 
-    private static void SolveVelocities(Span<Contact> all, int passes, float step)
+    private void KeepLoads(Span<Contact> all)
     {
-        for (var pass = 0; pass < passes; pass++)
+        loads.Clear();
+        foreach (ref var contact in all)
+            loads[contact.Key] = contact.Load;
+    }
+
+    private static void SolveVelocities(Span<Contact> all, int maxPasses, float step)
+    {
+        var largestChange = float.PositiveInfinity;
+        for (var pass = 0; pass < maxPasses && largestChange > SettledChange; pass++)
         {
+            largestChange = 0;
             foreach (ref var contact in all)
-                contact.SolveVelocity(step);
+                largestChange = MathF.Max(largestChange, contact.SolveVelocity(step));
         }
     }
 

@@ -31,7 +31,8 @@ internal readonly struct Solid(Vector3 center, Quaternion rotation, Vector3 exte
 
     public Solid Moved(Vector3 offset) => this with { Center = Center + offset };
 
-    public Vector3 ToLocal(Vector3 vector) => new(Vector3.Dot(vector, right), Vector3.Dot(vector, up), Vector3.Dot(vector, forward));
+    public Vector3 ToLocal(Vector3 vector) =>
+        new(Vector3.Dot(vector, right), Vector3.Dot(vector, up), Vector3.Dot(vector, forward));
 
     public Vector3 ToWorld(Vector3 vector) => right * vector.x + up * vector.y + forward * vector.z;
 
