@@ -2,11 +2,14 @@ using Native = System.Numerics.Vector3;
 
 namespace Qel.Engine;
 
-/// <summary>A binary tree of boxes. It is balanced by height, which bounds the depth of the searches' recursion.</summary>
+/// <summary>A binary tree of boxes. It regroups as items move, to keep its boxes small.</summary>
 internal sealed class BoundsTree<T> where T : class
 {
     // Leaves are this much too large, so that small moves leave the tree alone.
     private const float Slack = 0.2f;
+
+    // Strict balance would group boxes that lie far apart; none at all would let the searches recurse without bound.
+    private const int MaxImbalance = 6;
 
     private readonly Dictionary<T, Node> leaves = new(ReferenceEqualityComparer.Instance);
     private Node? root;
@@ -90,11 +93,15 @@ internal sealed class BoundsTree<T> where T : class
         for (; branch is not null; branch = branch.Parent)
         {
             var (low, high) = branch.ChildrenByHeight;
-            if (high.Height > low.Height + 1)
+            if (high.Height > low.Height + MaxImbalance)
             {
                 var (stays, rises) = high.ChildrenByHeight;
                 high.Adopt(stays, low);
                 low = rises;
+            }
+            else if (!high.TryTighten(ref low))
+            {
+                low.TryTighten(ref high);
             }
             branch.Adopt(low, high);
         }
@@ -119,8 +126,20 @@ internal sealed class BoundsTree<T> where T : class
         }
 
         /// <summary>The surface that the tree gains at least when a leaf goes below this node.</summary>
-        public float CostOfTaking(Node leaf) =>
-            Surface(Native.Max(Max, leaf.Max) - Native.Min(Min, leaf.Min)) - (Item is null ? Surface(Max - Min) : 0);
+        public float CostOfTaking(Node leaf) => SurfaceWith(leaf) - (Item is null ? Surface(Max - Min) : 0);
+
+        /// <summary>Trades one of its children for its sibling where that makes its own box smaller.</summary>
+        public bool TryTighten(ref Node sibling)
+        {
+            if (Item is not null)
+                return false;
+            var (stays, leaves) = Left.SurfaceWith(sibling) <= Right.SurfaceWith(sibling) ? (Left, Right) : (Right, Left);
+            if (stays.SurfaceWith(sibling) >= Surface(Max - Min))
+                return false;
+            Adopt(stays, sibling);
+            sibling = leaves;
+            return true;
+        }
 
         public void FindIn(Native min, Native max, List<T> found)
         {
@@ -151,6 +170,8 @@ internal sealed class BoundsTree<T> where T : class
             Left.FindAlong(origin, inverseDirection, maxDistance, found);
             Right.FindAlong(origin, inverseDirection, maxDistance, found);
         }
+
+        private float SurfaceWith(Node other) => Surface(Native.Max(Max, other.Max) - Native.Min(Min, other.Min));
 
         private static float Surface(Native size) => size.X * size.Y + size.Y * size.Z + size.Z * size.X;
     }

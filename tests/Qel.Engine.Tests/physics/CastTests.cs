@@ -88,6 +88,22 @@ public class CastTests : EngineTest
         Vector3 Anywhere() => new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * 20;
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Items_added_in_a_row_or_at_one_spot_are_all_found_without_exhausting_the_stack(float spacing)
+    {
+        const int Count = 30_000;
+        var tree = new BoundsTree<object>();
+        for (var i = 0; i < Count; i++)
+            tree.Place(new object(), new Bounds(Vector3.Right * (i * spacing), Vector3.One));
+        var found = new List<object>();
+
+        tree.FindAlong(new Ray(Vector3.Left, Vector3.Right), float.PositiveInfinity, found);
+
+        Assert.Equal(Count, found.Count);
+    }
+
     [Fact]
     public void Primitives_come_with_a_collider_of_their_size()
     {
