@@ -94,7 +94,8 @@ public partial class HotUpdateManager : SettingsAsset
     private void InitRuntime()
     {
         CleanupUselessPersistentFiles();
-        BackendClient.Start(appId, appKey, serverUrl, Application.PersistentFolder);
+        var backend = BackendClient.Start(appId, appKey, serverUrl, Application.PersistentFolder);
+        Application.Quitting.Register(backend.Close);
     }
 
     private static AssetBundle? LoadCodeBundle(string bundleName)

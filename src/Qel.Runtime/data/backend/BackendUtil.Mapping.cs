@@ -1,0 +1,58 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using Qel.Services.Backend;
+
+namespace GameCore;
+
+public static partial class BackendUtil
+{
+    /// <summary>Writes a record into a backend object for its own id, without saving it.</summary>
+    [return: NotNullIfNotNull(nameof(obj))]
+    public static BackendObject? Serialize(this NetObj? obj) => Serialize(obj, obj?.netId);
+
+    /// <summary>Writes a record's public fields into the object that becomes its <see cref="NetObj.rawObject"/>.</summary>
+    /// <param name="objId">The stored object to change; none makes a new one. A user always keeps the object that it has.</param>
+    /// <remarks>Records in its fields become references, and null if they were never saved.</remarks>
+    /// <exception cref="ArgumentException">A user has no backend object, or the backend cannot hold a field's value.</exception>
+    [return: NotNullIfNotNull(nameof(obj))]
+    public static BackendObject? Serialize(this NetObj? obj, string? objId)
+    {
+        if (obj is null)
+            return null;
+
+        var type = obj.GetType();
+        var target = obj switch
+        {
+            NetUser => obj.rawObject ?? throw new ArgumentException("A user record needs a backend object.", nameof(obj)),
+            _ when string.IsNullOrEmpty(objId) => new BackendObject(type.Name),
+            _ => BackendObject.Reference(type.Name, objId),
+        };
+
+        foreach (var field in CodeUtility.GetFields(type))
+        {
+            if (!field.IsPublic || field.IsDefined(typeof(NetReadonlyAttribute), inherit: true))
+                continue;
+
+            var value = field.GetValue(obj);
+            target[field.Name] = value is IList list ? ToBackendValues(list).ToList() : ToBackendValue(value);
+        }
+        return obj.rawObject = target;
+    }
+
+    /// <summary>Reads a new record. A field keeps its initial value if its key is missing or, with an error logged, unfit.</summary>
+    /// <remarks>Records in a list get only their backend object; those in a field are read in turn.</remarks>
+    public static T Deserialize<T>(this BackendObject rawObj) where T : NetObj, new()
+    {
+        ArgumentNullException.ThrowIfNull(rawObj);
+        return RecordReader.Read<T>(rawObj);
+    }
+
+    internal static object? ToBackendValue(object? value) => value switch
+    {
+        NetFile file => file.rawFile,
+        NetObj record => record.rawObject,
+        _ => value,
+    };
+
+    internal static IEnumerable<object?> ToBackendValues(IEnumerable values) => values.Cast<object?>().Select(ToBackendValue);
+}
