@@ -11,6 +11,7 @@ public static class App
         PageEntry.Of<ShapesPage>("shapes"),
         PageEntry.Of<ModelsPage>("models"),
         PageEntry.Of<SpritesPage>("sprites"),
+        PageEntry.Of<InspectorPage>("inspector"),
     ];
 
     /// <summary>Called once, as soon as the module has been loaded from its bundle.</summary>

@@ -53,8 +53,7 @@ public sealed partial class Canvas : CanvasComponent, IParentChangedHandler
             return;
 
         var screen = Vector2.Max(Screen.Size, Vector2.One);
-        var fit = ReferenceSize is { x: > 0, y: > 0 } area ? MathF.Min(screen.x / area.x, screen.y / area.y) : Screen.Scale;
-        SetPixelsPerUnit(MathF.Max(fit * Scale, SmallestScale));
+        SetPixelsPerUnit(MathF.Max(Screen.ScaleToFit(ReferenceSize) * Scale, SmallestScale));
 
         var rect = RectTransform;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);

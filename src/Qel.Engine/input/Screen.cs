@@ -32,4 +32,8 @@ public static class Screen
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Window.SetResolution(new Vector2Int(width, height), fullScreen);
     }
+
+    /// <summary>The pixels per unit at which an area just fits the picture; <see cref="Scale"/> for an empty one.</summary>
+    internal static float ScaleToFit(Vector2 area) =>
+        area is { x: > 0, y: > 0 } ? MathF.Min(Width / area.x, Height / area.y) : Scale;
 }

@@ -95,7 +95,12 @@ public sealed class GameLoop : IDisposable
 
     internal CanvasSystem Canvases { get; }
 
+    internal ToolkitSystem Toolkit { get; } = new();
+
     internal GuiSystem Gui { get; } = new();
+
+    /// <summary>Whether a panel or the immediate-mode GUI has the mouse, so that canvases and the world must not answer it.</summary>
+    internal bool IsPointerCovered => Toolkit.HasPointer || Gui.HasPointer;
 
     /// <summary>Runs one frame that covers <paramref name="elapsed"/> seconds of real time.</summary>
     public void Step(float elapsed)
@@ -104,6 +109,7 @@ public sealed class GameLoop : IDisposable
 
         InputState.BeginFrame();
         Gui.Focus.BeginFrame();
+        Toolkit.ProcessInput();
         Canvases.ProcessInput();
         MousePicker.SendMessages();
 
@@ -128,6 +134,7 @@ public sealed class GameLoop : IDisposable
         Effects.ExtendTrails();
 
         Canvases.Rebuild();
+        Toolkit.Refresh();
 
         Rendering.RenderFrame();
         Gui.Focus.EndFrame();

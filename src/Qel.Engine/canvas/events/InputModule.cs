@@ -34,7 +34,7 @@ public partial class InputModule : ScriptComponent
 
         var left = GetPointerData(LeftPointerId);
         hits.Clear();
-        if (Input.IsMouseInWindow && !GameLoop.Current.Gui.HasPointer)
+        if (Input.IsMouseInWindow && !GameLoop.Current.IsPointerCovered)
             GameLoop.Current.Canvases.Raycast(Input.MousePosition, hits);
         var (hovered, camera) = hits.Count > 0 ? (hits[0].GameObject, hits[0].Camera) : default;
 

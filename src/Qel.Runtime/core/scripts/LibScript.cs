@@ -66,6 +66,14 @@ public partial class LibScript
     /// <summary>A short label for hierarchy views; null for none.</summary>
     public virtual string? GetHierarchyLabel() => null;
 
+    /// <summary>The script's editing UI; null for none. An edit is announced under the field's label, which list rows lack.</summary>
+    public virtual Element? CreateInspectorGUI()
+    {
+        var fields = UIElementUtil.CreateObjectPropertyFields(this);
+        fields.RegisterPropertyFieldChangedCallback(label => NotifyOnVariableChanged(label!));
+        return fields;
+    }
+
     /// <summary>Runs an action every frame on the host's object, in place of the one with this very id.</summary>
     protected virtual void SetUpdater(object? id, Action? action) => RequireHost().SetUpdater(id, action);
 

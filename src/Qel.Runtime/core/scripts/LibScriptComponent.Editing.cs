@@ -1,0 +1,60 @@
+using Qel.Engine;
+
+namespace GameCore;
+
+public partial class LibScriptComponent
+{
+    private const float HeaderHeight = 20;
+
+    private Element? editorUIContainer;
+
+    /// <summary>
+    /// A header that names the script, above the script's own editing UI. In every frame in which it is on a panel, the
+    /// live script is written back into the stored form.
+    /// </summary>
+    public Element CreateInspectorGUI()
+    {
+        var root = new Element();
+        root.RegisterRefreshCallback(() => script?.OnValidateInternal());
+        var header = root.CreateChild<GuiContainer>(container => container.Style.Margin = new Edges { Bottom = 6 });
+        editorUIContainer = root.CreateChild();
+        RefreshContainerGUI();
+        header.OnGui = DrawHeader;
+        return root;
+    }
+
+    /// <summary>A place for an editing host to offer the script types; the runtime has no such menu, so it does nothing.</summary>
+    public void ShowMenuToSelectScript()
+    {
+    }
+
+    private void RefreshContainerGUI()
+    {
+        editorUIContainer!.Clear();
+        GuardedCall.Run(() => script?.CreateInspectorGUI()?.SetParent(editorUIContainer), this);
+    }
+
+    private void DrawHeader()
+    {
+        // The tree may outlive the component.
+        if (this == null)
+            return;
+
+        if (ReloadScriptIfTypeChanged())
+            RefreshContainerGUI();
+        using (ImmediateGui.Row())
+            ImmediateGui.Button(GetCaption(), GuiStyle.ToolbarButton, HeaderHeight);
+        SerializeScriptToSelfData();
+    }
+
+    private string GetCaption()
+    {
+        if (scriptType is not { } type)
+            return "Select Script...";
+        return type.GetCustomAttribute<DisplayNameAttribute>()?.value is { } displayName
+            ? $"Script: {type.Name}({displayName})"
+            : $"Script: {type.Name}";
+    }
+
+    private void SerializeScriptToSelfData() => script?.Serialize(out typeName, out dataJson, out objectReferences);
+}
