@@ -39,7 +39,23 @@ public static class Application
     /// <summary>The per-user folder that the game writes to.</summary>
     public static string PersistentFolder => Host.PersistentFolder;
 
+    /// <summary>A folder for scratch files that only this user can enter, made when first asked for.</summary>
+    public static string TemporaryFolder
+    {
+        get
+        {
+            // Not in the system's shared temporary folder, where another user could claim the name first.
+            var folder = Directory.CreateDirectory(Path.Join(Host.PersistentFolder, "Temporary"));
+            if (!OperatingSystem.IsWindows())
+                folder.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+            return folder.FullName;
+        }
+    }
+
     private static HostSettings Host => GameLoop.Current.Settings;
+
+    /// <summary>Shows a file in the application registered for it, without waiting. Having none is only a warning.</summary>
+    public static void OpenFile(string path) => Host.FileOpener(Path.GetFullPath(path));
 
     /// <summary>Asks the host to end the game after this frame. The first request decides the exit code.</summary>
     public static void Quit(int exitCode = 0) => GameLoop.Current.ExitCode ??= exitCode;

@@ -21,6 +21,9 @@ public sealed record HostSettings
     /// <summary>Where glyphs come from; by default a font of fixed metrics, the same on every machine.</summary>
     public IFontDevice Fonts { get; init; } = new FixedFontDevice();
 
+    /// <summary>Carries out <see cref="Application.OpenFile"/>, given a full path; by default through the desktop.</summary>
+    public Action<string> FileOpener { get; init; } = DesktopOpener.Open;
+
     /// <summary>The samples a pixel of the screen; more than one smooths edges.</summary>
     public int Samples { get; init; } = 4;
 

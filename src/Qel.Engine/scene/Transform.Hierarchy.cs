@@ -79,6 +79,18 @@ public partial class Transform
         return found;
     }
 
+    /// <summary>A descendant by name. A direct child wins over a deeper one, and an earlier child's over a later one's.</summary>
+    public Transform? FindDescendant(string name)
+    {
+        ThrowIfDestroyed();
+        for (var next = this; next is not null; next = next.NextBelow(this))
+        {
+            if (next.ChildNamed(name) is { } match)
+                return match;
+        }
+        return null;
+    }
+
     /// <summary>Whether this is <paramref name="ancestor"/> or lies anywhere below it.</summary>
     public bool IsChildOf(Transform ancestor)
     {

@@ -26,7 +26,7 @@ public sealed class Avatar : EngineObject
         var found = new Dictionary<HumanJoint, Transform>();
         foreach (var (role, name) in description.Bones.Select(bone => (RoleOf(bone), bone.BoneName)).OrderBy(bone => bone.Item1))
         {
-            var bone = FindBelow(SearchRoot(role, found) ?? root.Transform, name) ?? FindBelow(root.Transform, name)
+            var bone = SearchRoot(role, found)?.FindDescendant(name) ?? root.Transform.FindDescendant(name)
                 ?? throw new ArgumentException($"There is no bone '{name}' below '{root.Name}'.", nameof(description));
             if (!found.TryAdd(role, bone))
                 throw new ArgumentException($"The joint {role} is given twice.", nameof(description));
@@ -64,17 +64,6 @@ public sealed class Avatar : EngineObject
         > HumanJoint.RightHand and < HumanJoint.LeftUpperLeg when (role - HumanJoint.RightHand) % 3 == 1 => HumanJoint.RightHand,
         _ => role - 1,
     };
-
-    /// <summary>A direct child wins over a deeper one, and an earlier child's descendants over a later one's.</summary>
-    private static Transform? FindBelow(Transform top, string name)
-    {
-        for (var next = top; next is not null; next = next.NextBelow(top))
-        {
-            if (Array.Find(next.Children, child => child.Name == name) is { } match)
-                return match;
-        }
-        return null;
-    }
 
     private static Joint Describe(HumanJoint role, Transform bone, Transform root, HumanDescription description)
     {

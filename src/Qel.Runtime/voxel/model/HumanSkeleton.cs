@@ -6,8 +6,8 @@ namespace CubrixRuntime;
 /// <summary>The humanoid bone template. Stored weights name bones by position, so the order here is fixed.</summary>
 internal sealed class HumanSkeleton(Vector3 size)
 {
-    private static readonly string[] Fingers = ["Thumb", "Index", "Middle", "Ring", "Little"];
-    private static readonly string[] Joints = ["Proximal", "Intermediate", "Distal"];
+    public static readonly string[] Fingers = ["Thumb", "Index", "Middle", "Ring", "Little"];
+    public static readonly string[] Joints = ["Proximal", "Intermediate", "Distal"];
 
     private readonly List<Bone> bones = [];
 
