@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>How a control of the <see cref="ImmediateGui"/> looks. A new one is plain text; vary the others with <c>with</c>.</summary>
+/// <summary>How a control of the <see cref="ImmediateGui"/> looks. A new one is plain text.</summary>
 public sealed record GuiStyle
 {
     /// <summary>What labels use unless they are given another.</summary>

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>A place that the immediate-mode GUI draws on, the screen or a container, with the state of its current pass.</summary>
+/// <summary>A place that the immediate-mode GUI draws on, the screen or a container, with the state of its pass.</summary>
 internal sealed class GuiSurface
 {
     private readonly GuiPainter painter = new();

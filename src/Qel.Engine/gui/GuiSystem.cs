@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>The immediate-mode GUI's share of a frame: one pass for each handler, which both draws and answers the user.</summary>
+/// <summary>The immediate-mode GUI's share of a frame: one pass for each handler, which draws and answers the user.</summary>
 internal sealed class GuiSystem : IOverlay
 {
     /// <summary>Above canvases and panels.</summary>

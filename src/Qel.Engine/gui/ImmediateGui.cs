@@ -36,20 +36,22 @@ public static class ImmediateGui
     public static void DrawTexture(Rect rect, Texture texture) => Surface.Texture(rect, texture);
 
     /// <summary>Shows a text.</summary>
-    public static void Label(Rect rect, string text, GuiStyle? style = null) => Surface.Label(rect, text, style ?? GuiStyle.Label);
+    public static void Label(Rect rect, string text, GuiStyle? style = null) =>
+        Surface.Label(rect, text, style ?? GuiStyle.Label);
 
     /// <summary>Shows a text in the next free place.</summary>
     public static void Label(string text, GuiStyle? style = null) =>
         Label(Place(text, style ?? GuiStyle.Label, height: null), text, style);
 
     /// <summary>Shows a button; true in the frame in which a press on it is released on it.</summary>
-    public static bool Button(Rect rect, string text, GuiStyle? style = null) => Surface.Button(rect, text, style ?? GuiStyle.Button);
+    public static bool Button(Rect rect, string text, GuiStyle? style = null) =>
+        Surface.Button(rect, text, style ?? GuiStyle.Button);
 
     /// <summary>Shows a button in the next free place.</summary>
     public static bool Button(string text, GuiStyle? style = null, float? height = null) =>
         Button(Place(text, style ?? GuiStyle.Button, height), text, style);
 
-    /// <summary>Shows a line of text that the user can edit, and returns it as edited. Enter and Escape end the editing.</summary>
+    /// <summary>Shows a line of editable text, and returns it as edited. Enter and Escape end the editing.</summary>
     public static string TextField(Rect rect, string text) => Surface.TextField(rect, text, GameLoop.Current.Gui.Focus);
 
     /// <summary>Places controls side by side until the result is disposed of.</summary>

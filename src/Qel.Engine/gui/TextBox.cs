@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>One line of editable text with its frame: what the text fields of the GUI and of the toolkit have in common.</summary>
+/// <summary>One line of editable text with its frame: what the text fields of the GUI and of the toolkit share.</summary>
 internal sealed class TextBox
 {
     private const float BlinkSeconds = 1.06f;
@@ -89,5 +89,6 @@ internal sealed class TextBox
         editor.MoveCaretTo(new Vector2(point.x, -point.y), extend);
     }
 
-    private void Arrange(Rect frame) => editor.Arrange(Style, GuiPainter.ToMeshSpace(GuiPainter.Narrow(frame, GuiTheme.TextInset)));
+    private void Arrange(Rect frame) =>
+        editor.Arrange(Style, GuiPainter.ToMeshSpace(GuiPainter.Narrow(frame, GuiTheme.TextInset)));
 }

@@ -44,7 +44,9 @@ internal sealed class MousePicker
 
     private static ColliderBase? Pick()
     {
-        if (!Input.IsMouseInWindow || (PhysicsWorld.Current.Colliders.IsEmpty && PhysicsWorld2D.Current.Colliders.IsEmpty))
+        if (!Input.IsMouseInWindow || GameLoop.Current.IsPointerCovered)
+            return null;
+        if (PhysicsWorld.Current.Colliders.IsEmpty && PhysicsWorld2D.Current.Colliders.IsEmpty)
             return null;
 
         ColliderBase? picked = null;

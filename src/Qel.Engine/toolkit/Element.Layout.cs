@@ -127,7 +127,7 @@ public partial class Element
         }
     }
 
-    /// <summary>Spare width goes to the children that grow; missing width is taken from those without a width of their own.</summary>
+    /// <summary>Spare width goes to the children that grow; missing width is taken from those without a set width.</summary>
     private (float PerGrow, float Squeeze) ShareRow(float width)
     {
         var (spare, flexible) = (width, 0f);

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>A box in a tree of retained interface. The tree shows, and hears events, once it hangs below a <see cref="Panel.Root"/>.</summary>
+/// <summary>A box in a tree of retained interface. It shows, and hears events, only below a <see cref="Panel.Root"/>.</summary>
 public partial class Element
 {
     private const float DisabledOpacity = 0.5f;
@@ -55,7 +55,7 @@ public partial class Element
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(index, children.Count - (child.Parent == this ? 1 : 0));
         if (child.Contains(this) || child.ownPanel is not null)
-            throw new ArgumentException("An element cannot go below itself, nor the root of a panel below anything.", nameof(child));
+            throw new ArgumentException("An element cannot go below itself, nor a panel's root below anything.", nameof(child));
 
         child.Detach();
         children.Insert(index, child);

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>How an <see cref="Element"/> lines up its children. Across that line they are stretched, unless they have a size.</summary>
+/// <summary>How an <see cref="Element"/> lines up its children. Across that line, those without a size are stretched.</summary>
 public enum FlexDirection
 {
     Column,

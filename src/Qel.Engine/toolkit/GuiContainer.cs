@@ -9,7 +9,7 @@ public class GuiContainer : Element, IGuiHandler
     private readonly GuiSurface surface = new();
     private float contentHeight;
 
-    /// <summary>Called in every frame while the element is on a panel, scrolled into view or not. It may change the tree.</summary>
+    /// <summary>Called in every frame while the element is on a panel, in view or not. It may change the tree.</summary>
     public Action? OnGui { get; set; }
 
     void IGuiHandler.OnGui() => OnGui?.Invoke();
@@ -17,7 +17,8 @@ public class GuiContainer : Element, IGuiHandler
     internal void RunPass(Panel panel)
     {
         var (loop, bounds) = (GameLoop.Current, Bounds);
-        surface.BeginFrame(panel.ToScreen(bounds.Position), panel.PixelsPerUnit, loop.Toolkit.Hovered == this && IsEnabledInHierarchy);
+        var hasPointer = loop.Toolkit.Hovered == this && IsEnabledInHierarchy;
+        surface.BeginFrame(panel.ToScreen(bounds.Position), panel.PixelsPerUnit, hasPointer);
         loop.Gui.RunPass(surface, this, bounds.width);
         if (contentHeight != surface.Flow.Bottom)
             InvalidateLayout();

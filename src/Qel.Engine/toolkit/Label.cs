@@ -27,7 +27,8 @@ public class Label : Element
     private protected override Vector2 MeasureContent(float width)
     {
         var size = TextLayout.Measure(Text, Style.TextStyle, width);
-        return new Vector2(MathF.Ceiling(size.x), MathF.Max(MathF.Ceiling(size.y), GuiTheme.ControlHeight - Style.Padding.Total.y));
+        var leastHeight = GuiTheme.ControlHeight - Style.Padding.Total.y;
+        return new Vector2(MathF.Ceiling(size.x), MathF.Max(MathF.Ceiling(size.y), leastHeight));
     }
 
     private protected override void Paint(GuiPainter painter, Rect bounds, Color tint)

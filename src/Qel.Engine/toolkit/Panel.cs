@@ -46,7 +46,8 @@ public sealed class Panel : SwitchableComponent
     public Vector2 ToScreen(Vector2 point) => corner + new Vector2(point.x, -point.y) * PixelsPerUnit;
 
     /// <summary>The reverse of <see cref="ToScreen"/>.</summary>
-    public Vector2 FromScreen(Vector2 screenPoint) => new Vector2(screenPoint.x - corner.x, corner.y - screenPoint.y) / PixelsPerUnit;
+    public Vector2 FromScreen(Vector2 screenPoint) =>
+        new Vector2(screenPoint.x - corner.x, corner.y - screenPoint.y) / PixelsPerUnit;
 
     internal Element? Pick(Vector2 screenPoint)
     {

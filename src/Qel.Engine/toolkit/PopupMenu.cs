@@ -8,7 +8,7 @@ public static class PopupMenu
     /// <summary>The root of the open menu, whose children are its entries; null while none is open.</summary>
     public static Element? Current => GameLoop.Current.Toolkit.Menu?.Root;
 
-    /// <summary>Opens a menu below an element, with which it then goes, or else at the pointer. Without entries none opens.</summary>
+    /// <summary>Opens a menu below an element, which it does not outlive, or at the pointer. An empty one stays shut.</summary>
     public static void Show(IReadOnlyCollection<(string Text, Action Choose)> entries, Element? anchor = null)
     {
         var toolkit = GameLoop.Current.Toolkit;

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Qel.Engine;
 
-/// <summary>An element for editing one line of text. Enter, Tab or a press elsewhere ends the editing, and Escape undoes it.</summary>
+/// <summary>One line of editable text. Enter, Tab or a press elsewhere ends the editing, and Escape undoes it.</summary>
 public class TextField : Element
 {
     private const float NaturalWidth = 80;
@@ -44,7 +44,7 @@ public class TextField : Element
 
     internal bool CanFocus => Panel is not null && IsEnabledInHierarchy;
 
-    /// <summary>Sets the text without raising <see cref="ValueChanged"/>. Setting the same text again leaves typing alone.</summary>
+    /// <summary>Sets the text without raising <see cref="ValueChanged"/>. The same text again leaves typing alone.</summary>
     public void SetTextSilently(string? value)
     {
         if (text == (value ?? ""))

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>The panels' share of a frame: their input at its start, their layout after the canvases', and their drawing.</summary>
+/// <summary>The panels' share of a frame: input at its start, layout after the canvases', and drawing.</summary>
 internal sealed partial class ToolkitSystem : IOverlay
 {
     /// <summary>Above canvases, and below the immediate-mode GUI.</summary>

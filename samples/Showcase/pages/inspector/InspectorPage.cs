@@ -22,7 +22,8 @@ public sealed class InspectorPage : Page
         host = totem.component!;
 
         var panel = GameObject.AddComponent<Panel>();
-        (panel.ReferenceSize, panel.Position) = (Widgets.DesignSize, new Vector2(Widgets.Margin, PageBar.Height + Widgets.Margin));
+        panel.ReferenceSize = Widgets.DesignSize;
+        panel.Position = new Vector2(Widgets.Margin, PageBar.Height + Widgets.Margin);
         (panel.Root.Style.Width, panel.Root.Style.Padding, panel.Root.Style.CornerRadius) = (PanelWidth, new Edges(16, 16), 12);
         panel.Root.Add(host.CreateInspectorGUI());
 

@@ -8,6 +8,13 @@ public partial class LibScriptComponent
 
     private Element? editorUIContainer;
 
+    internal string HeaderCaption => scriptType switch
+    {
+        null => "Select Script...",
+        var type when type.GetCustomAttribute<DisplayNameAttribute>()?.value is { } shown => $"Script: {type.Name}({shown})",
+        var type => $"Script: {type.Name}",
+    };
+
     /// <summary>
     /// A header that names the script, above the script's own editing UI. In every frame in which it is on a panel, the
     /// live script is written back into the stored form.
@@ -23,7 +30,7 @@ public partial class LibScriptComponent
         return root;
     }
 
-    /// <summary>A place for an editing host to offer the script types; the runtime has no such menu, so it does nothing.</summary>
+    /// <summary>Does nothing: the runtime has no menu of script types. Set <see cref="typeName"/> instead.</summary>
     public void ShowMenuToSelectScript()
     {
     }
@@ -43,17 +50,8 @@ public partial class LibScriptComponent
         if (ReloadScriptIfTypeChanged())
             RefreshContainerGUI();
         using (ImmediateGui.Row())
-            ImmediateGui.Button(GetCaption(), GuiStyle.ToolbarButton, HeaderHeight);
+            ImmediateGui.Button(HeaderCaption, GuiStyle.ToolbarButton, HeaderHeight);
         SerializeScriptToSelfData();
-    }
-
-    private string GetCaption()
-    {
-        if (scriptType is not { } type)
-            return "Select Script...";
-        return type.GetCustomAttribute<DisplayNameAttribute>()?.value is { } displayName
-            ? $"Script: {type.Name}({displayName})"
-            : $"Script: {type.Name}";
     }
 
     private void SerializeScriptToSelfData() => script?.Serialize(out typeName, out dataJson, out objectReferences);

@@ -1,6 +1,6 @@
 namespace GameCore;
 
-/// <summary>One entry of a <see cref="GenericDropdown"/>. An entry with entries of its own opens them when it is chosen.</summary>
+/// <summary>One entry of a <see cref="GenericDropdown"/>. Choosing one that has entries of its own opens them.</summary>
 public class GenericDropdownItem
 {
     private const char Separator = '/';

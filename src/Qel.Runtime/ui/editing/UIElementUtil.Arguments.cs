@@ -17,7 +17,7 @@ public static partial class UIElementUtil
         /// <summary>Reads the value.</summary>
         public Func<object?>? getValue;
 
-        /// <summary>Writes the value; null makes the field read-only. An empty value is replaced by a new one through it.</summary>
+        /// <summary>Writes the value; null makes the field read-only. An empty value is filled in through it.</summary>
         public Action<object?>? setValue;
 
         /// <summary>Sees a text field once it is made; other kinds of field do not call it.</summary>

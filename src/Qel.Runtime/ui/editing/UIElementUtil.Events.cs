@@ -17,7 +17,7 @@ public static partial class UIElementUtil
     /// <summary>Has every text field of the element's tree read its value again, and runs the tree's refresh callbacks.</summary>
     public static void SendRefreshEvent(this Element? self) => self.SendGenericEvent();
 
-    /// <summary>Runs an action at every edit and every refresh in the element's tree, unless the element is the tree's root.</summary>
+    /// <summary>Runs an action at every edit and refresh in the element's tree, unless the element is its root.</summary>
     public static void RegisterRefreshCallback(this Element self, Action? action) =>
         self.AddHandler<GenericEvent>(_ => action?.Invoke());
 
@@ -39,7 +39,7 @@ public static partial class UIElementUtil
         }
     }
 
-    /// <summary>What the fields of an editing UI tell each other. Every element below the root of the tree gets its own.</summary>
+    /// <summary>What the fields of an editing UI tell each other. Every element below the tree's root gets its own.</summary>
     public class GenericEvent : ElementEvent
     {
         /// <summary>The element on whose behalf the event was sent.</summary>

@@ -9,7 +9,7 @@ public static partial class UIElementUtil
     private const string DefaultCategory = "Default";
     private const string PrivatePrefix = "m_";
 
-    /// <summary>The editing UI of an object: a field for each drawable member, and a button for each category if it has several.</summary>
+    /// <summary>The editing UI of an object: its members' fields, and a button for each category if it has several.</summary>
     public static Element CreateObjectPropertyFields(object obj)
     {
         var root = new Element();
@@ -44,7 +44,10 @@ public static partial class UIElementUtil
     /// <summary>The field for a field or property of an object, the button for a method, and null for any other member.</summary>
     public static Element? CreatePropertyField(object obj, MemberInfo mem, bool allowLabel = true)
     {
-        var args = new CreatePropertyFieldArgs { getLabel = allowLabel ? () => mem.Name : null, memberInfo = mem, ownerObj = obj };
+        var args = new CreatePropertyFieldArgs { memberInfo = mem, ownerObj = obj };
+        if (allowLabel)
+            args.getLabel = () => mem.Name;
+
         switch (mem)
         {
             case FieldInfo field:

@@ -147,7 +147,7 @@ public static partial class UIElementUtil
 
         private object? CreateElement() => args.createElementValue is { } create
             ? create()
-            : CreateBlank(elementType ?? throw new InvalidOperationException($"{declaredType.Name} has no element type to create."));
+            : CreateBlank(elementType ?? throw new InvalidOperationException($"{declaredType.Name} has no element type."));
 
         private void BeginPress(Element row, Vector2 position)
         {

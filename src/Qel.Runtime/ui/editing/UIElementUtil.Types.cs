@@ -62,10 +62,12 @@ public static partial class UIElementUtil
             return null;
         if (type.IsArray)
             return Array.CreateInstanceFromArrayType(type, new int[type.GetArrayRank()]);
-        return IsA<IEnumerable>(type) ? Activator.CreateInstance(type, nonPublic: true) : RuntimeHelpers.GetUninitializedObject(type);
+        return IsA<IEnumerable>(type)
+            ? Activator.CreateInstance(type, nonPublic: true)
+            : RuntimeHelpers.GetUninitializedObject(type);
     }
 
-    /// <summary>Numbers, dates, vectors and colours carry the marker too, but each is one value: only the game's types unfold.</summary>
+    /// <summary>Numbers, vectors and colours carry the marker too, but each is one value: only the game's types unfold.</summary>
     private static bool IsRecord([NotNullWhen(true)] Type? type) =>
         type is { IsEnum: false } && type.Assembly != typeof(object).Assembly && type.Assembly != typeof(Vector3).Assembly
         && (Has<SerializableAttribute>(type) || IsRecord(type.BaseType));
@@ -73,7 +75,9 @@ public static partial class UIElementUtil
     private static bool IsA<T>([NotNullWhen(true)] Type? type) => typeof(T).IsAssignableFrom(type);
 
     private static Type? ElementTypeOf(Type sequence) => sequence.GetElementType()
-        ?? sequence.GetInterfaces().Prepend(sequence).FirstOrDefault(face => IsMadeFrom(face, typeof(IEnumerable<>)))?.GenericTypeArguments[0];
+        ?? sequence.GetInterfaces().Prepend(sequence)
+            .FirstOrDefault(face => IsMadeFrom(face, typeof(IEnumerable<>)))?.GenericTypeArguments[0];
 
-    private static bool IsMadeFrom(Type type, Type definition) => type.IsGenericType && type.GetGenericTypeDefinition() == definition;
+    private static bool IsMadeFrom(Type type, Type definition) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 }

@@ -40,7 +40,7 @@ public static partial class UIElementUtil
         return IsA<LibScript>(type) ? CreateScriptLabel(value as LibScript) : CreateValueLabel(value, type);
     }
 
-    /// <summary>An empty member gets a new value, unless that would hold the same empty member again, and so on without end.</summary>
+    /// <summary>An empty member gets a new value, unless that would hold the same empty member again, without end.</summary>
     private static object? ReadOrCreateValue(CreatePropertyFieldArgs args)
     {
         var value = args.getValue?.Invoke();
