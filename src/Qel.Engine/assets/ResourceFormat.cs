@@ -12,6 +12,7 @@ internal sealed record ResourceFormat(string[] Extensions, Func<byte[], EngineOb
         [typeof(TextAsset)] = new([], bytes => new TextAsset(bytes)),
         [typeof(Texture2D)] = new([".png"], Texture2D.FromPng),
         [typeof(Sprite)] = new([".png"], Sprite.FromPng),
+        [typeof(AudioClip)] = new([".wav", ".ogg"], AudioClip.FromFile),
     };
 
     public static ResourceFormat For(Type type) => Formats.GetValueOrDefault(type, Stored);

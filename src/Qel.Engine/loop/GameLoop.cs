@@ -25,6 +25,7 @@ public sealed class GameLoop : IDisposable
         Rendering = new RenderSystem(settings);
         Fonts = new FontCache(settings.Fonts);
         Canvases = new CanvasSystem(Fonts);
+        Audio = new AudioSystem(settings.Audio);
         Running = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
@@ -89,6 +90,8 @@ public sealed class GameLoop : IDisposable
 
     internal EffectSystem Effects { get; } = new();
 
+    internal AudioSystem Audio { get; }
+
     internal RenderSystem Rendering { get; }
 
     internal FontCache Fonts { get; }
@@ -132,6 +135,7 @@ public sealed class GameLoop : IDisposable
 
         Scripts.LateUpdate();
         Effects.ExtendTrails();
+        Audio.Mix(Timer.UnscaledDeltaTime);
 
         Canvases.Rebuild();
         Toolkit.Refresh();

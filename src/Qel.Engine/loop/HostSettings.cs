@@ -18,6 +18,9 @@ public sealed record HostSettings
     /// <summary>What draws the game; without one it is headless, as <see cref="Engine.Graphics"/> describes.</summary>
     public IGraphicsDevice? Graphics { get; init; }
 
+    /// <summary>Where the mixed sound goes; without one, sources play all the same and nobody hears them.</summary>
+    public IAudioDevice? Audio { get; init; }
+
     /// <summary>Where glyphs come from; by default a font of fixed metrics, the same on every machine.</summary>
     public IFontDevice Fonts { get; init; } = new FixedFontDevice();
 

@@ -7,6 +7,7 @@ internal sealed class Desktop : IDisposable
 {
     private readonly SdlWindow window;
     private readonly GlDevice graphics;
+    private readonly SdlAudio? audio;
     private readonly SkiaFontDevice fonts = new();
 
     public Desktop(string title, bool isRealTime)
@@ -14,12 +15,14 @@ internal sealed class Desktop : IDisposable
         window = SdlWindow.Open(title, IWindow.DefaultSize);
         SdlWindow.WaitForDisplay(isRealTime);
         graphics = new GlDevice(SdlWindow.GetProcAddress);
+        audio = SdlAudio.Open(isRealTime);
     }
 
     public float RefreshRate => window.RefreshRate;
 
     /// <summary>The settings with these devices plugged in.</summary>
-    public HostSettings Equip(HostSettings settings) => settings with { Window = window, Graphics = graphics, Fonts = fonts };
+    public HostSettings Equip(HostSettings settings) =>
+        settings with { Window = window, Graphics = graphics, Audio = audio, Fonts = fonts };
 
     public void PumpEvents(GameLoop loop) => new SdlEventPump(window, loop).Pump();
 
@@ -30,6 +33,7 @@ internal sealed class Desktop : IDisposable
 
     public void Dispose()
     {
+        audio?.Dispose();
         fonts.Dispose();
         graphics.Dispose();
         window.Dispose();
