@@ -2,14 +2,14 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Qel.Engine;
 
-/// <summary>Draws the particles of the system on its object, oldest first, in one draw call. By default they are soft dots.</summary>
+/// <summary>Draws the particles of the system on its object, oldest first, in one draw call. By default, as soft dots.</summary>
 public sealed class ParticleRenderer : WorldSpaceRenderer
 {
     private const int DotSize = 64;
 
     private ParticleSystem? system;
 
-    /// <summary>Drawn for each particle, turned by its whole rotation, in place of a square that faces the camera. It is unlit.</summary>
+    /// <summary>Drawn unlit for each particle, turned by its whole rotation, in place of a square facing the camera.</summary>
     [Stored]
     public Mesh? Mesh { get; set; }
 
@@ -65,7 +65,8 @@ public sealed class ParticleRenderer : WorldSpaceRenderer
     private (float Size, Color Color) LookOf(in Particle particle)
     {
         var life = particle.Lifetime > 0 ? particle.Age / particle.Lifetime : 1;
-        return (particle.Size * Scalar.Lerp(1, system!.EndScale, life), particle.Color * Color.Lerp(Color.White, system.EndTint, life));
+        var tint = Color.Lerp(Color.White, system!.EndTint, life);
+        return (particle.Size * Scalar.Lerp(1, system.EndScale, life), particle.Color * tint);
     }
 
     private void DrawSquares(DrawBatch batch, Vector3 right, Vector3 up, Material material)
@@ -97,7 +98,10 @@ public sealed class ParticleRenderer : WorldSpaceRenderer
             var (size, tint) = LookOf(particle);
             var pose = Matrix4x4.Compose(particle.Position, Quaternion.Euler(particle.Rotation), Vector3.One * size);
             for (var i = 0; i < corners.Length; i++)
-                corners[i] = new(pose.TransformPoint(points[i]), i < colors.Length ? colors[i] * tint : tint, i < uv.Length ? uv[i] : default);
+            {
+                var color = i < colors.Length ? colors[i] * tint : tint;
+                corners[i] = new(pose.TransformPoint(points[i]), color, i < uv.Length ? uv[i] : default);
+            }
             for (var submesh = 0; submesh < mesh.SubmeshCount; submesh++)
                 batch.AddTriangles(corners, mesh.GetTriangles(submesh), material);
         }

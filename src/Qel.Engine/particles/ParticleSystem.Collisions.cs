@@ -67,7 +67,7 @@ public sealed partial class ParticleSystem
         }
         announced.Clear();
 
-        static void Tell(GameObject listener, GameObject subject) =>
-            listener.Send<IParticleCollisionHandler, GameObject>(subject, static (handler, other) => handler.OnParticleCollision(other));
+        static void Tell(GameObject listener, GameObject subject) => listener.Send<IParticleCollisionHandler, GameObject>(
+            subject, static (handler, other) => handler.OnParticleCollision(other));
     }
 }

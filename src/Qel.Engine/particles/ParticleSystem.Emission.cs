@@ -68,6 +68,8 @@ public sealed partial class ParticleSystem
             Add(Transform.Position, age: 0);
     }
 
+    private static float Within(float width) => SharedRandom.Range(-width / 2, width / 2);
+
     private void EmitOver(float deltaTime)
     {
         if (!IsEmitting || deltaTime <= 0)
@@ -118,8 +120,7 @@ public sealed partial class ParticleSystem
         Live[^1] = particle;
     }
 
-    private Vector3 PointInVolume() =>
-        Vector3.Scale(Volume, new Vector3(SharedRandom.Fraction(), SharedRandom.Fraction(), SharedRandom.Fraction()) - Vector3.One / 2);
+    private Vector3 PointInVolume() => new(Within(Volume.x), Within(Volume.y), Within(Volume.z));
 
     // An even spread of heights is an even spread over a sphere's cap.
     private Vector3 DirectionInCone()

@@ -88,7 +88,8 @@ public sealed class TrailRenderer : WorldSpaceRenderer
                 side = i > 0 && Vector3.Dot(across, side) < 0 ? -across : across;
 
             var (offset, color) = (side * (Scalar.Lerp(StartWidth, EndWidth, life) / 2), Color.Lerp(StartColor, EndColor, life));
-            var (lower, upper) = (new Vertex(position - offset, color, new(life, 0)), new Vertex(position + offset, color, new(life, 1)));
+            var lower = new Vertex(position - offset, color, new(life, 0));
+            var upper = new Vertex(position + offset, color, new(life, 1));
             if (i > 0)
                 (corners[i * 4 - 2], corners[i * 4 - 1]) = (upper, lower);
             if (i < points.Count - 1)
@@ -123,8 +124,10 @@ public sealed class TrailRenderer : WorldSpaceRenderer
             expired++;
         points.RemoveRange(0, expired);
 
-        if (points is [var tail, var next, ..] && tail.Age > Lifetime)
-            points[0] = new(Vector3.Lerp(tail.Position, next.Position, Scalar.InverseLerp(tail.Age, next.Age, Lifetime)), Lifetime);
+        if (points is not [var tail, var next, ..] || tail.Age <= Lifetime)
+            return;
+        var expiredShare = Scalar.InverseLerp(tail.Age, next.Age, Lifetime);
+        points[0] = new(Vector3.Lerp(tail.Position, next.Position, expiredShare), Lifetime);
     }
 
     private record struct Point(Vector3 Position, float Age = 0);

@@ -23,5 +23,6 @@ public static class Quality
         }
     }
 
-    internal static int SamplesAt(int level, int most) => Math.Clamp(most, 1, level switch { Low => 1, Middle => 2, _ => int.MaxValue });
+    internal static int SamplesAt(int level, int most) =>
+        Math.Clamp(most, 1, level switch { Low => 1, Middle => 2, _ => int.MaxValue });
 }

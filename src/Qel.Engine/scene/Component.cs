@@ -43,7 +43,7 @@ public abstract class Component : EngineObject
     /// <inheritdoc cref="GameObject.GetComponentInChildren"/>
     public T? GetComponentInChildren<T>(bool includeInactive = false) => GameObject.GetComponentInChildren<T>(includeInactive);
 
-    /// <inheritdoc cref="GameObject.GetComponentsInChildren"/>
+    /// <inheritdoc cref="GameObject.GetComponentsInChildren{T}(bool)"/>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) => GameObject.GetComponentsInChildren<T>(includeInactive);
 
     /// <inheritdoc cref="GameObject.GetComponentInParent"/>

@@ -68,7 +68,7 @@ public sealed partial class GameObject
         return Array.FindAll(components, type.IsInstanceOfType);
     }
 
-    /// <summary>The first of <see cref="GetComponentsInChildren"/>, or null.</summary>
+    /// <summary>The first of <see cref="GetComponentsInChildren{T}(bool)"/>, or null.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
     {
         for (var next = Transform; next is not null; next = NextToSearch(next, includeInactive))
@@ -83,9 +83,16 @@ public sealed partial class GameObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false)
     {
         using var scratch = ScratchList<T>.Rent(out var found);
-        for (var next = Transform; next is not null; next = NextToSearch(next, includeInactive))
-            next.Owner.AppendComponents(found);
+        GetComponentsInChildren(found, includeInactive);
         return [.. found];
+    }
+
+    /// <summary>As the other form, replacing the contents of a list.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false)
+    {
+        into.Clear();
+        for (var next = Transform; next is not null; next = NextToSearch(next, includeInactive))
+            next.Owner.AppendComponents(into);
     }
 
     /// <summary>The first of <see cref="GetComponentsInParent"/>, or null.</summary>

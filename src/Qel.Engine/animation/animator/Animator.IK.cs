@@ -3,7 +3,8 @@ namespace Qel.Engine;
 // Weights start every pass at 0; targets stay in force until they are set again. All of it is in world space.
 public sealed partial class Animator
 {
-    private readonly IKTarget[] targets = [.. Enum.GetValues<IKGoal>().Select(_ => new IKTarget { Rotation = Quaternion.Identity })];
+    private readonly IKTarget[] targets =
+        [.. Enum.GetValues<IKGoal>().Select(_ => new IKTarget { Rotation = Quaternion.Identity })];
     private HumanBody? body;
     private Vector3 lookAtPosition;
     private float lookAtWeight;

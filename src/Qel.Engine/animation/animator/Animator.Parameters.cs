@@ -30,7 +30,8 @@ public sealed partial class Animator
     /// <summary>Sets a trigger by the hash of its name.</summary>
     public void SetTrigger(int hash) => Set(hash, ParameterKind.Trigger, 1);
 
-    private float Get(int hash, ParameterKind kind, string name) => Expect(hash, kind, name) is { } known ? run!.Values[known] : 0;
+    private float Get(int hash, ParameterKind kind, string name) =>
+        Expect(hash, kind, name) is { } known ? run!.Values[known] : 0;
 
     private void Set(int hash, ParameterKind kind, float value, string? name = null)
     {
@@ -44,8 +45,7 @@ public sealed partial class Animator
         if (parameter?.Kind == kind)
             return parameter;
 
-        var label = name ?? parameter?.Name ?? (object)hash;
-        Log.Warning(FormattableString.Invariant($"The animator of '{Name}' has no {kind} parameter '{label}'."), this);
+        WarnOfMissing($"{kind} parameter '{name ?? parameter?.Name ?? (object)hash}'");
         return null;
     }
 }

@@ -54,7 +54,7 @@ public sealed partial class Animator : SwitchableComponent
         if (LayerAt(layer) is { } playback && playback.Layer.FindState(stateHash) is { } state)
             playback.Enter(state, normalizedTime, fadeDuration);
         else
-            Log.Warning(FormattableString.Invariant($"The animator of '{Name}' has no state {stateHash} in layer {layer}."), this);
+            WarnOfMissing($"state {stateHash} in layer {layer}");
     }
 
     /// <summary>Sets how far a layer overrides those before it, from 0 to 1.</summary>
@@ -112,7 +112,11 @@ public sealed partial class Animator : SwitchableComponent
         return hash;
     }
 
-    private LayerPlayback? LayerAt(int index) => Current is { Layers: var layers } && (uint)index < layers.Length ? layers[index] : null;
+    private void WarnOfMissing(FormattableString what) =>
+        Log.Warning($"The animator of '{Name}' has no {FormattableString.Invariant(what)}.", this);
+
+    private LayerPlayback? LayerAt(int index) =>
+        Current is { Layers: var layers } && (uint)index < layers.Length ? layers[index] : null;
 
     /// <summary>False when a behaviour has stopped the animator or given it another graph.</summary>
     private bool Announce(Run running)

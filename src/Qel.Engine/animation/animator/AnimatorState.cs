@@ -8,7 +8,7 @@ public sealed class AnimatorState(string name, AnimationClip? clip = null) : Ani
     {
     }
 
-    /// <summary>It repeats as its wrap mode says. A state without a clip, or with an empty one, counts as a second long.</summary>
+    /// <summary>It repeats as its wrap mode says. A state with no clip or an empty one counts as a second long.</summary>
     [Stored]
     public AnimationClip? Clip { get; set; } = clip;
 

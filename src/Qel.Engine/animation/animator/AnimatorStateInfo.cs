@@ -8,5 +8,6 @@ namespace Qel.Engine;
 public readonly record struct AnimatorStateInfo(int NameHash, int PathHash, float NormalizedTime, float Length)
 {
     /// <summary>Whether this is the state "Run" or "Base.Run".</summary>
-    public bool IsName(string? name) => name is not null && Animator.HashOf(name) is var hash && (hash == NameHash || hash == PathHash);
+    public bool IsName(string? name) =>
+        name is not null && Animator.HashOf(name) is var hash && (hash == NameHash || hash == PathHash);
 }

@@ -16,7 +16,7 @@ public sealed class OverrideController(AnimatorGraph? source) : AnimatorControll
 
     internal override AnimatorGraph? Graph => Source != null ? Source : null;
 
-    /// <summary>What plays for the graph's clip of this name: that clip itself until it is replaced, and again after null.</summary>
+    /// <summary>What plays for the graph's clip of this name: itself until it is replaced, and again after null.</summary>
     public AnimationClip? this[string originalName]
     {
         get => Graph?.Clips.FirstOrDefault(clip => clip.Name == originalName) is { } original ? Replace(original) : null;

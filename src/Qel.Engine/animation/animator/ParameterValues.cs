@@ -40,5 +40,6 @@ internal sealed class ParameterValues(AnimatorGraph graph)
         spentTriggers.Clear();
     }
 
-    private AnimatorParameter? ParameterOf(AnimatorCondition condition) => graph.FindParameter(Animator.HashOf(condition.Parameter));
+    private AnimatorParameter? ParameterOf(AnimatorCondition condition) =>
+        graph.FindParameter(Animator.HashOf(condition.Parameter));
 }

@@ -5,6 +5,10 @@ public sealed class AnimationClip : EngineObject, ISerializationHandler
 {
     [Stored] private List<CurveBinding> curves = [];
 
+    /// <summary>Stored, since players and override controllers know a clip by it.</summary>
+    [Stored]
+    public override string Name { get; set; } = "";
+
     /// <summary>What happens after the end. A clip player takes the default as once; an animator holds the last pose.</summary>
     [Stored]
     public WrapMode WrapMode { get; set; }

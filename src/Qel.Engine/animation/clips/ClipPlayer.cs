@@ -34,8 +34,8 @@ public sealed class ClipPlayer : SwitchableComponent
     }
 
     /// <summary>Plays the default clip, which is added if need be. False when there is none.</summary>
-    public bool Play() =>
-        DefaultClip != null && Play(states.Find(state => state.Clip == DefaultClip) ?? this[DefaultClip.Name] ?? AddClip(DefaultClip));
+    public bool Play() => DefaultClip != null
+        && Play(states.Find(state => state.Clip == DefaultClip) ?? this[DefaultClip.Name] ?? AddClip(DefaultClip));
 
     /// <summary>Plays a state on from its time and stops all others. An unknown name changes nothing and gives false.</summary>
     public bool Play(string? name) => this[name] is { } state && Play(state);

@@ -7,6 +7,7 @@ internal sealed class PoseChannel
     private readonly AnimatedMember member;
     private readonly Vector4 rest;
     private Vector4 below, mixed;
+    private Vector4 written, readBack;
     private int drivenLanes, lastDrivenLanes;
 
     public PoseChannel(EngineObject target, AnimatedMember member)
@@ -42,15 +43,26 @@ internal sealed class PoseChannel
         if (lanes == 0 || target.IsDestroyed)
             return;
 
-        if (!member.IsEulerAngles && !member.IsRotation && lanes + 1 < 1 << member.Lanes.Length)
+        if (member.IsRotation || lanes + 1 >= 1 << member.Lanes.Length)
+            member.Write(target, value);
+        else
+            WriteSome(value, lanes);
+    }
+
+    private void WriteSome(Vector4 value, int lanes)
+    {
+        // Angles are taken from the object only when someone else has turned it, since they may read back flipped.
+        var present = member.Read(target);
+        if (!member.IsEulerAngles || !present.Equals(readBack))
+            written = present;
+        for (var lane = 0; lane < member.Lanes.Length; lane++)
         {
-            var present = member.Read(target);
-            for (var lane = 0; lane < member.Lanes.Length; lane++)
-            {
-                if ((lanes & (1 << lane)) == 0)
-                    value[lane] = present[lane];
-            }
+            if ((lanes & (1 << lane)) != 0)
+                written[lane] = value[lane];
         }
-        member.Write(target, value);
+
+        member.Write(target, written);
+        if (member.IsEulerAngles && !target.IsDestroyed)
+            readBack = member.Read(target);
     }
 }

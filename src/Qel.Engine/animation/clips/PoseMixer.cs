@@ -35,6 +35,9 @@ internal sealed class PoseMixer(GameObject root)
 
     private Track[] Bind(AnimationClip clip)
     {
+        foreach (var gone in channels.Keys.Where(key => key.Target.IsDestroyed).ToList())
+            channels.Remove(gone);
+
         var tracks = new List<Track>();
         foreach (var binding in clip.Curves)
         {

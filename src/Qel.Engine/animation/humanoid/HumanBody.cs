@@ -77,7 +77,7 @@ internal sealed class HumanBody
             Turn(end, Quaternion.Slerp(end.Transform.Rotation, target.Rotation * end.RestInRoot, target.RotationWeight));
     }
 
-    /// <summary>The direction from a limb's line to its middle joint: as animated, or for a straight limb the natural one.</summary>
+    /// <summary>The way from a limb's line to its middle joint: as animated, or for a straight limb the natural one.</summary>
     private Vector3 SideOf(Vector3 toMiddle, Vector3 toEnd, Vector3 natural)
     {
         var side = Vector3.ProjectOnPlane(toMiddle, toEnd);

@@ -13,7 +13,7 @@ public class LibHandler(Assembly assembly)
         cachedLibs ??= Array.ConvertAll(AppDomain.CurrentDomain.GetAssemblies(), module => new LibHandler(module));
 
     /// <summary>Every loadable type of <see cref="allLibs"/> by full name; of two with one name the first wins.</summary>
-    public static Dictionary<string, Type> allTypes => cachedTypes ??= IndexTypes();
+    public static Dictionary<string, Type> allTypes => cachedTypes ??= IndexTypes(allLibs.Select(lib => lib.assembly));
 
     /// <summary>The module.</summary>
     public Assembly assembly { get; set; } = assembly;
@@ -38,10 +38,10 @@ public class LibHandler(Assembly assembly)
         }
     }
 
-    private static Dictionary<string, Type> IndexTypes()
+    internal static Dictionary<string, Type> IndexTypes(IEnumerable<Assembly> modules)
     {
         var types = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var type in allLibs.SelectMany(lib => LoadableTypes(lib.assembly)))
+        foreach (var type in modules.SelectMany(LoadableTypes))
             types.TryAdd(type.FullName ?? type.Name, type);
         return types;
     }
