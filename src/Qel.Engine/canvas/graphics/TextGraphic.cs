@@ -5,8 +5,6 @@ namespace Qel.Engine;
 /// <summary>Shows a string, with a quad for every <see cref="char"/> in order: see <see cref="TextLayout"/>.</summary>
 public abstract class TextGraphic : Graphic, ILayoutElement, ISerializationHandler
 {
-    private readonly TextLayout layout = new();
-
     [Stored]
     private Font? font;
 
@@ -62,6 +60,9 @@ public abstract class TextGraphic : Graphic, ILayoutElement, ISerializationHandl
         LineSpacing = LineSpacing,
     };
 
+    /// <summary>Where the last rebuild put the characters, for effects that need lines or advances.</summary>
+    public TextLayout Layout { get; } = new();
+
     public float PreferredWidth => TextLayout.Measure(DisplayText, Style).x;
 
     /// <summary>The string that is laid out and measured. A derived class overrides it to rewrite markup of its own.</summary>
@@ -82,11 +83,11 @@ public abstract class TextGraphic : Graphic, ILayoutElement, ISerializationHandl
     protected override void OnPopulateMesh(MeshBuilder mesh)
     {
         var (rect, first) = (RectTransform.Rect, mesh.VertexCount);
-        layout.Arrange(DisplayText, Style, new Rect(rect.Position + (Scroll ?? Vector2.Zero), rect.Size));
-        AddQuads(layout, mesh);
+        Layout.Arrange(DisplayText, Style, new Rect(rect.Position + (Scroll ?? Vector2.Zero), rect.Size));
+        AddQuads(Layout, mesh);
 
         // Glyphs may overhang their place a little, so a text that fits is not cut.
-        if (Scroll is not null && (layout.Size.x > rect.width || (layout.Size.y > rect.height && layout.Lines.Count > 1)))
+        if (Scroll is not null && (Layout.Size.x > rect.width || (Layout.Size.y > rect.height && Layout.Lines.Count > 1)))
             mesh.ClipQuads(rect, first);
     }
 

@@ -48,6 +48,9 @@ public sealed partial class TextLayout
         Align();
     }
 
+    /// <summary>How far the character at an index moves the pen, which the collapsed quad of a blank does not tell.</summary>
+    public float AdvanceOf(int index) => cells.AsSpan(0, Text.Length)[index].Advance;
+
     private void BreakIntoLines()
     {
         lines.Clear();
