@@ -39,7 +39,8 @@ public sealed class Avatar : EngineObject
     public string? PathOf(HumanJoint joint) => joints.Find(known => known.Role == joint)?.Path;
 
     private static HumanJoint RoleOf(HumanBone bone) =>
-        Enum.TryParse<HumanJoint>(bone.HumanName?.Replace(" ", "", StringComparison.Ordinal), out var role) && Enum.IsDefined(role)
+        Enum.TryParse<HumanJoint>(bone.HumanName?.Replace(" ", "", StringComparison.Ordinal), out var role)
+        && Enum.IsDefined(role)
             ? role
             : throw new ArgumentException($"'{bone.HumanName}' is not a humanoid joint.", nameof(bone));
 
