@@ -1,0 +1,4 @@
+namespace GameCore;
+
+/// <summary>Turns the collisions of its particles into calls of an action.</summary>
+public class ParticleEventListener : ParticleCollisionComponent;

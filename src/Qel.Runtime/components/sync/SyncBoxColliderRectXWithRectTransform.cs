@@ -1,0 +1,19 @@
+using Qel.Engine;
+
+namespace GameCore;
+
+/// <summary>Gives its box collider the middle and the width of its rectangle. The width is taken in world units, unscaled.</summary>
+public class SyncBoxColliderRectXWithRectTransform : SyncComponent, IDrawGizmosHandler
+{
+    public override void Sync()
+    {
+        if (Transform is not RectTransform rect || GetComponent<BoxCollider>() is not { } box)
+            return;
+
+        var bounds = rect.GetActualBounds();
+        box.Size = box.Size with { x = bounds.Size.x };
+        box.Center = box.Center with { x = rect.InverseTransformPoint(bounds.center).x };
+    }
+
+    void IDrawGizmosHandler.OnDrawGizmos() => SyncInEditor();
+}
