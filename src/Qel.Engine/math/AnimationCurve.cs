@@ -2,7 +2,7 @@ namespace Qel.Engine;
 
 /// <summary>A value over time: cubic segments between keys that are kept in order of time.</summary>
 [Serializable]
-public sealed class AnimationCurve
+public sealed class AnimationCurve : ISerializationHandler
 {
     [Stored] private Keyframe[] keys = [];
     [Stored] private WrapMode preWrap = WrapMode.ClampForever;
@@ -71,6 +71,13 @@ public sealed class AnimationCurve
         var index = SegmentAt(time);
         return Interpolate(keys[index], keys[index + 1], time);
     }
+
+    void ISerializationHandler.OnBeforeSerialize()
+    {
+    }
+
+    // A scene that was edited by hand may list the keys in any order.
+    void ISerializationHandler.OnAfterDeserialize() => SetKeys(keys ?? []);
 
     private static float Wrap(WrapMode mode, float time, float start, float end) => mode switch
     {

@@ -27,4 +27,17 @@ public class TextureHelperPixelTests : PixelTest
 
         AssertCells(target.ToTexture2D(), 2, Color.Red, Color.Blue, Color.Blue, Color.Blue);
     }
+
+    [Fact]
+    public void Without_a_camera_no_earlier_picture_shows()
+    {
+        var (camera, first, second) = (CreateCamera(), new RenderTexture(16, 16), new RenderTexture(16, 16));
+        camera.BackgroundColor = Color.Red;
+        camera.BlitTo(first);
+        second.FillColor(Color.Blue);
+
+        RenderTextureExtension.BlitTo(null, second);
+
+        AssertCells(second.ToTexture2D(), 1, Color.Blue);
+    }
 }

@@ -155,7 +155,7 @@ public static partial class CollectionsExtension
     }
 
     /// <summary>Moves the matching elements to the end of the other list, keeping their order.</summary>
-    public static void MoveElements<T>(this IList<T> self, IList<T> dest, Func<T, bool> predicate)
+    public static void MoveElements<T>(this ICollection<T> self, ICollection<T> dest, Func<T, bool> predicate)
     {
         foreach (var element in self.Where(predicate).ToArray())
         {

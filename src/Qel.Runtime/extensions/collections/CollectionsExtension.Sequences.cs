@@ -28,16 +28,32 @@ public static partial class CollectionsExtension
         ArgumentNullException.ThrowIfNull(first);
         ArgumentNullException.ThrowIfNull(second);
 
-        // A dictionary takes no null key, but it does take a tuple that holds one.
-        var remaining = second.CountBy(element => ValueTuple.Create(element)).ToDictionary();
-        var remainingNulls = remaining.Where(entry => entry.Key.Item1 is null).Sum(entry => entry.Value);
+        var remainingNulls = 0;
+#pragma warning disable CS8714 // Nulls are counted apart, so no key is ever null.
+        var remaining = new Dictionary<TSecondSource, int>();
+#pragma warning restore CS8714
+        foreach (var element in second)
+        {
+            if (element is null)
+                remainingNulls++;
+            else
+                remaining[element] = remaining.TryGetValue(element) + 1;
+        }
+
         foreach (var element in first)
         {
-            if (element is null ? --remainingNulls < 0 : !TakeOne(new(secondSourceSelector(element))))
+            var isCancelled = element is null ? remainingNulls-- > 0 : TakeOne(secondSourceSelector(element));
+            if (!isCancelled)
                 yield return element;
         }
 
-        bool TakeOne(ValueTuple<TSecondSource> key) => remaining.ContainsKey(key) && remaining[key]-- > 0;
+        bool TakeOne(TSecondSource key)
+        {
+            if (remaining.TryGetValue(key) == 0)
+                return false;
+            remaining[key]--;
+            return true;
+        }
     }
 
     /// <summary>Each element as a <typeparamref name="T"/> or else the default, so that the count is kept.</summary>

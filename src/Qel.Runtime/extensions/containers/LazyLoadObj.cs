@@ -6,7 +6,7 @@ namespace GameCore;
 public static class LazyLoadObj
 {
     /// <summary>The field's value, loaded when it is null; a null result is loaded again next time.</summary>
-    public static T GetOrLoad<T>([NotNullIfNotNull(nameof(cache))] ref T? cache, Func<T> loader) => cache ??= loader();
+    public static T GetOrLoad<T>(ref T? cache, Func<T> loader) => cache ??= loader();
 
     /// <summary>The boxed value, loaded when there is no box yet; a null result is kept too.</summary>
     public static T? GetOrLoadOnce<T>([NotNull] ref LazyLoadObj<T>? cache, Func<T?> loader) => (cache ??= new(loader())).value;

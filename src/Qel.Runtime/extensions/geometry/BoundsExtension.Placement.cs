@@ -24,11 +24,8 @@ public static partial class BoundsExtension
     }
 
     /// <summary>Moves the box inside <paramref name="maxArea"/>, centring it on an axis where it does not fit.</summary>
-    public static Bounds ClampPosition(this Bounds original, Bounds maxArea)
-    {
-        var slack = Vector3.Max(maxArea.extents - original.extents, Vector3.Zero);
-        return original.SetCenter(original.center.ClampInBounds(maxArea.SetExtents(slack)));
-    }
+    public static Bounds ClampPosition(this Bounds original, Bounds maxArea) =>
+        original.SetCenter(ClampCenter(original.center, original.extents, maxArea.Min, maxArea.Max));
 
     /// <summary>A point inside or on a face, drawn from <see cref="SharedRandom"/>.</summary>
     public static Vector3 GetRandomPoint(this Bounds bounds)
@@ -55,6 +52,18 @@ public static partial class BoundsExtension
     /// <summary>The smallest world box around all the renderers; pass at least one.</summary>
     public static Bounds GetMergedBounds<T>(this IEnumerable<T> rens) where T : Renderer =>
         rens.Select(renderer => renderer.Bounds).Merge();
+
+    // Measured from the area's sides: from the centre of a vast area, rounding would swallow the box's own size.
+    internal static Vector3 ClampCenter(Vector3 center, Vector3 extents, Vector3 areaMin, Vector3 areaMax)
+    {
+        var (lowest, highest) = (areaMin + extents, areaMax - extents);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            if (lowest[axis] > highest[axis])
+                lowest[axis] = highest[axis] = (lowest[axis] + highest[axis]) / 2;
+        }
+        return center.ClampPosition(lowest, highest);
+    }
 
     private static Vector3 SurfaceBehind(Bounds box, Vector3 direction, Vector3 otherCenter)
     {

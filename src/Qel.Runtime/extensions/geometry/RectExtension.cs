@@ -129,7 +129,8 @@ public static partial class RectExtension
 
     /// <summary>Moves the rectangle inside <paramref name="maxRect"/>, centring it on an axis where it does not fit.</summary>
     public static Rect ClampPosition(this Rect originalRect, Rect maxRect) =>
-        originalRect.SetCenter(originalRect.ToBounds().ClampPosition(maxRect.ToBounds()).center);
+        originalRect.SetCenter(
+            BoundsExtension.ClampCenter(originalRect.Center, originalRect.GetExtents(), maxRect.Min, maxRect.Max));
 
     /// <summary>The smallest rectangle around all of them. Of none, an unusable one with infinite position and size.</summary>
     public static Rect Merge(this IEnumerable<Rect> rects)

@@ -141,7 +141,7 @@ public static partial class Vector3Extension
     public static Vector3Int MaxXYZ(this Vector3Int a, Vector3Int b) => Vector3Int.Max(a, b);
 
     /// <summary>On each axis the value further from zero; a tie goes to <paramref name="b"/>.</summary>
-    public static Vector3 LenMaxXYZ(this Vector3 a, Vector3 b) => new(Longer(a.x, b.x), Longer(a.y, b.y), Longer(a.z, b.z));
+    public static Vector3 LenMaxXYZ(this Vector3 a, Vector3 b) => new(a.x.LenMax(b.x), a.y.LenMax(b.y), a.z.LenMax(b.z));
 
     /// <summary>The largest integer on every axis, whatever the receiver.</summary>
     public static Vector3Int ToPositiveInfinity(this Vector3Int org) => Vector3Int.One * int.MaxValue;
@@ -154,6 +154,4 @@ public static partial class Vector3Extension
 
     /// <summary>Zero in place of a vector for which <see cref="IsInvalid"/> holds.</summary>
     public static Vector3 ZeroIfInvalid(this Vector3 vec) => vec.IsInvalid() ? Vector3.Zero : vec;
-
-    private static float Longer(float a, float b) => a.Abs() > b.Abs() ? a : b;
 }

@@ -33,16 +33,12 @@ public static class Collider2DExtension
 
     /// <summary>Fits the box to a world rectangle, ignoring the object's rotation and scale.</summary>
     [return: NotNullIfNotNull(nameof(obj))]
-    public static BoxCollider2D? SetRect(this BoxCollider2D? obj, Rect v)
-    {
-        if (obj != null)
-            (obj.Offset, obj.Size) = (v.Center - (Vector2)obj.Transform.Position, v.Size);
-        return obj;
-    }
+    public static BoxCollider2D? SetRect(this BoxCollider2D? obj, Rect v) =>
+        obj == null ? obj : obj.SetLocalRect(v.Shift(-obj.Transform.Position));
 
     /// <summary>The box around the object's world position, ignoring rotation and scale; zero for a missing collider.</summary>
     public static Rect GetRect(this BoxCollider2D? obj) =>
-        obj == null ? Rect.Zero : new Rect((Vector2)obj.Transform.Position + obj.Offset - obj.Size / 2, obj.Size);
+        obj == null ? Rect.Zero : obj.GetLocalRect().Shift(obj.Transform.Position);
 
     /// <summary>The box in the object's space; zero for a missing collider.</summary>
     public static Rect GetLocalRect(this BoxCollider2D? obj) =>

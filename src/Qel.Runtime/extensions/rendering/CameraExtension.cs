@@ -30,11 +30,11 @@ public static class CameraExtension
 
     /// <summary>Where the line of sight through a pixel meets the plane at z, even behind the camera.</summary>
     public static Vector3 GetWorldPositionOnPlane(this Camera camera, Vector3 screenPosition, float z = 0) =>
-        PointOn(new Plane(Vector3.Forward, -z), camera.ScreenPointToRay(screenPosition));
+        new Plane(Vector3.Forward, -z).Raycast(camera.ScreenPointToRay(screenPosition));
 
     /// <summary>Where the line of sight through a pixel meets the ground at height y, even behind the camera.</summary>
     public static Vector3 GetWorldPositionOnPlaneXZ(this Camera camera, Vector3 screenPosition, float y = 0) =>
-        PointOn(new Plane(Vector3.Up, -y), camera.ScreenPointToRay(screenPosition));
+        new Plane(Vector3.Up, -y).Raycast(camera.ScreenPointToRay(screenPosition));
 
     /// <summary>The size of an orthographic view, in world units.</summary>
     public static Vector2 GetSize(this Camera cam) => new Vector2(cam.Aspect, 1) * cam.OrthographicSize * 2;
@@ -54,11 +54,5 @@ public static class CameraExtension
     {
         camTsm.Position = camTsm.Position.SetXY(rect.Center);
         cam.OrthographicSize = (cam.Aspect <= rect.width / rect.height ? rect.height : rect.width / cam.Aspect) / 2;
-    }
-
-    private static Vector3 PointOn(Plane plane, Ray ray)
-    {
-        plane.IntersectRay(ray, out var distance);
-        return ray.GetPoint(distance);
     }
 }

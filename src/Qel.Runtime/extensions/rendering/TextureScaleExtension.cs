@@ -19,17 +19,35 @@ public static class TextureScaleExtension
     /// <summary>Rescales and uploads before it returns. A worker's failure arrives in an aggregate exception.</summary>
     public static void ThreadedScale(this Texture2D tex, int newWidth, int newHeight, bool useBilinear)
     {
-        if (newWidth is < 1 or > Texture.MaxSize || newHeight is < 1 or > Texture.MaxSize)
-            throw new ArgumentException($"A texture cannot be rescaled to {newWidth} x {newHeight}.");
+        var sampler = new TextureSampler(tex, newWidth, newHeight);
+        Repaint(tex, newWidth, newHeight, useBilinear ? sampler.Bilinear : sampler.Point);
+    }
 
-        var job = new Rescale(tex.Pixels.ToArray(), new(tex.Width, tex.Height), new(newWidth, newHeight));
-        Action<ThreadData> scale = useBilinear ? job.BilinearScale : job.PointScale;
-        var slices = Math.Min(Environment.ProcessorCount, newHeight);
-        Parallel.For(0, slices, slice => scale(new(slice * newHeight / slices, (slice + 1) * newHeight / slices)));
+    /// <summary>Gives the texture a new size and the pixels that several threads at once get from the function.</summary>
+    internal static void Repaint(Texture2D tex, int width, int height, Func<int, int, Color32> pixelAt)
+    {
+        if (width is < 1 or > Texture.MaxSize || height is < 1 or > Texture.MaxSize)
+            throw new ArgumentException($"A texture cannot be rescaled to {width} x {height}.");
 
-        tex.Resize(newWidth, newHeight);
-        job.Result.CopyTo(tex.Pixels);
+        var pixels = new Color32[width * height];
+        Parallel.ForEach(SliceRows(height), rows =>
+        {
+            for (var y = rows.start; y < rows.end; y++)
+            {
+                for (var x = 0; x < width; x++)
+                    pixels[y * width + x] = pixelAt(x, y);
+            }
+        });
+
+        tex.Resize(width, height);
+        pixels.CopyTo(tex.Pixels);
         tex.Apply();
+    }
+
+    private static ThreadData[] SliceRows(int height)
+    {
+        var count = Math.Min(Environment.ProcessorCount, height);
+        return [.. Enumerable.Range(0, count).Select(i => new ThreadData(i * height / count, (i + 1) * height / count))];
     }
 
     /// <summary>The target rows that one thread fills.</summary>
@@ -40,42 +58,5 @@ public static class TextureScaleExtension
 
         /// <summary>One past the last row.</summary>
         public int end = e;
-    }
-
-    private sealed class Rescale(Color32[] source, Vector2Int from, Vector2Int to)
-    {
-        public Color32[] Result { get; } = new Color32[to.x * to.y];
-
-        // In integers: a float cannot tell neighbouring pixels of a large texture apart.
-        public void PointScale(ThreadData rows)
-        {
-            for (var y = rows.start; y < rows.end; y++)
-            {
-                var sourceRow = y * from.y / to.y * from.x;
-                for (var x = 0; x < to.x; x++)
-                    Result[y * to.x + x] = source[sourceRow + x * from.x / to.x];
-            }
-        }
-
-        public void BilinearScale(ThreadData rows)
-        {
-            for (var y = rows.start; y < rows.end; y++)
-            {
-                var (below, above, up) = Neighbours(y, from.y, to.y);
-                for (var x = 0; x < to.x; x++)
-                {
-                    var (left, right, across) = Neighbours(x, from.x, to.x);
-                    var lower = ColorLerpUnclamped(source[below * from.x + left], source[below * from.x + right], across);
-                    var upper = ColorLerpUnclamped(source[above * from.x + left], source[above * from.x + right], across);
-                    Result[y * to.x + x] = ColorLerpUnclamped(lower, upper, up);
-                }
-            }
-        }
-
-        private static (int First, int Second, float Blend) Neighbours(int index, int sourceLength, int targetLength)
-        {
-            var (first, remainder) = Math.DivRem(index * (sourceLength - 1), targetLength);
-            return (first, Math.Min(first + 1, sourceLength - 1), (float)remainder / targetLength);
-        }
     }
 }

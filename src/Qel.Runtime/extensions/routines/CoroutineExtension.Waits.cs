@@ -69,7 +69,7 @@ public static partial class CoroutineExtension
         this ScriptComponent? handler, Func<T> coroutineGetter, Action? onFinished = null) where T : WaitInstruction? =>
         handler.CheckAndStartCoroutine(WaitForCoroutine(coroutineGetter, onFinished));
 
-    /// <summary>Starts the routines one after another. Each is its own routine, so stopping this one lets it finish.</summary>
+    /// <summary>Starts the routines one after another. Stopping this one leaves the routine under way running.</summary>
     public static IEnumerator WaitForCoroutines(this ScriptComponent handler, IEnumerator[] coroutines, Action? onFinished)
     {
         foreach (var routine in coroutines)

@@ -35,6 +35,12 @@ public class RectExtensionTests
         Assert.Equal(new Rect(-3, 2, 10, 2), new Rect(7, 7, 10, 2).ClampPosition(area));
     }
 
+    [Theory]
+    [InlineData(1e9f)]
+    [InlineData(float.PositiveInfinity)]
+    public void The_near_sides_of_an_endless_area_still_hold_a_rectangle(float reach) =>
+        Assert.Equal(new Rect(1, 3, 10, 20), Card.SetPosition(new(-50, -50)).ClampPosition(new(1, 3, reach, reach)));
+
     [Fact]
     public void Merging_encloses_every_rectangle()
     {

@@ -72,6 +72,14 @@ public class ReflectionTests
     }
 
     [Fact]
+    public void Objects_that_hold_dates_or_dictionary_entries_can_be_sized()
+    {
+        Assert.Equal(24, new DateTime[3].SizeOf());
+        Assert.Equal(8 + 8, new { Saved = DateTime.UnixEpoch }.SizeOf());
+        Assert.InRange(Enumerable.Range(0, 100).ToDictionary(n => n).SizeOf(), 100 * 8, 100 * 80);
+    }
+
+    [Fact]
     public void Sizing_ends_on_a_long_cycle()
     {
         const int count = 100_000;

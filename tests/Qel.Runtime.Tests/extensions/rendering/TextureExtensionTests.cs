@@ -77,6 +77,21 @@ public class TextureExtensionTests : EngineTest
         Assert.Equal([1, 2], RedsOf(texture));
     }
 
+    // The first and the last row lie in different slices, so this holds whichever of them the caller's own thread takes.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(63)]
+    public void A_failure_in_any_slice_reaches_the_caller_and_leaves_the_texture_as_it_was(int failingRow)
+    {
+        var (texture, failure) = (Reds(2, 1, 2), new InvalidOperationException());
+
+        var caught = Assert.Throws<AggregateException>(() =>
+            TextureScaleExtension.Repaint(texture, 4, 64, (_, y) => y == failingRow ? throw failure : default));
+
+        Assert.Same(failure, caught.InnerException);
+        Assert.Equal([1, 2], RedsOf(texture));
+    }
+
     private static Texture2D Reds(int width, params int[] reds)
     {
         var texture = new Texture2D(width, reds.Length / width);

@@ -55,11 +55,23 @@ public class ObjectPoolTests : EngineTest
     }
 
     [Fact]
+    public void A_reused_copy_can_recycle_itself_as_it_is_enabled()
+    {
+        var copy = template.Spawn();
+        ObjectPool.Recycle(copy, stage);
+        copy.WhenEnabled = copy.Recycle;
+
+        template.Spawn();
+
+        Assert.Equal((false, false, 1), (copy.IsNull(), ObjectPool.IsRecycled(copy), ObjectPool.Count(template)));
+    }
+
+    [Fact]
     public void Recycling_all_keeps_a_copy_that_another_has_just_recycled()
     {
         var (ship, trail, lost) = (template.Spawn(), template.Spawn(), template.Spawn());
         ship.Transform.Parent = stage;
-        ship.Disabled = trail.Recycle;
+        ship.WhenDisabled = trail.Recycle;
         lost.DestroyImmediateGameObject();
 
         ObjectPool.RecycleAll();

@@ -10,9 +10,13 @@ internal sealed class WakeProbe : ScriptComponent
 
     public int? PowerAtWake { get; private set; }
 
-    public Action? Disabled { get; set; }
+    public Action? WhenEnabled { get; set; }
+
+    public Action? WhenDisabled { get; set; }
 
     protected override void Awake() => PowerAtWake = power;
 
-    protected override void OnDisable() => Disabled?.Invoke();
+    protected override void OnEnable() => WhenEnabled?.Invoke();
+
+    protected override void OnDisable() => WhenDisabled?.Invoke();
 }

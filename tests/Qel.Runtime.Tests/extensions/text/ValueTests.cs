@@ -94,18 +94,12 @@ public class ValueTests : EngineTest
     [Fact]
     public void Number_texts_ignore_the_culture_of_the_device()
     {
-        var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = "," } };
-        try
-        {
-            Assert.Equal("{1,2.5f},\n{3,null}", new TupleList<int, float?> { { 1, 2.5f }, { 3, null } }.ToInitializerString());
-            Assert.Equal("{\"a\"b\",0.5}", new System.TupleList<string, double> { { "a\"b", 0.5 } }.ToInitializerString());
-            Assert.Equal("{1,0.5f}", new Dictionary<int, float> { [1] = 0.5f }.ToInitializerString());
-            Assert.Equal(("1.5", "{1}", "1.5M"), ("{0}".TryFormat(1.5), "{1}".TryFormat(1.5), 1_500_000L.FormatNumber()));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
-        }
+        using var culture = new CommaCulture();
+
+        Assert.Equal("{-1,2.5f},\n{3,null}", new TupleList<int, float?> { { -1, 2.5f }, { 3, null } }.ToInitializerString());
+        Assert.Equal("{\"a\"b\",0.5}", new System.TupleList<string, double> { { "a\"b", 0.5 } }.ToInitializerString());
+        Assert.Equal("{1,0.5f}", new Dictionary<int, float> { [1] = 0.5f }.ToInitializerString());
+        Assert.Equal(("1.5", "{1}", "1.5M"), ("{0}".TryFormat(1.5), "{1}".TryFormat(1.5), 1_500_000L.FormatNumber()));
+        Assert.Equal(("1.5 KB", "-1st"), (1536UL.GetPrettyByteSize(), (-1).ToStringRank()));
     }
 }
