@@ -35,17 +35,35 @@ internal sealed class PackCommand : Command
         if (!Directory.Exists(folder))
             throw new PlayerException($"There is no folder '{folder}' to pack.");
 
-        // Both may lie in the folder; a bundle with the private key in it would hand the key to every player.
-        string[] leftOut = [Path.GetFullPath(output), Path.GetFullPath(keyFile ?? output)];
-        var files = FolderListing.RelativePaths(folder)
-            .Select(name => (name, path: Path.GetFullPath(Path.Combine(folder, name))))
-            .Where(file => !leftOut.Contains(file.path))
-            .ToList();
+        if (File.Exists(output) && IsPrivateKey(File.ReadAllBytes(output)))
+            throw new PlayerException($"'{output}' is a private key, which a bundle must not replace.");
 
-        var bundle = AssetBundle.Pack(files.Select(file => (file.name, File.ReadAllBytes(file.path))));
+        var files = FilesToPack(folder, output).ToList();
+        var bundle = AssetBundle.Pack(files);
         AtomicFile.Write(output, keyFile is null ? bundle : Sign(bundle, keyFile));
         Console.WriteLine($"Packed {files.Count} file(s) into '{output}', {(keyFile is null ? "unsigned" : "signed")}.");
     }
+
+    private static IEnumerable<(string Name, byte[] Content)> FilesToPack(string folder, string output)
+    {
+        foreach (var name in FolderListing.RelativePaths(folder))
+        {
+            var path = Path.GetFullPath(Path.Join(folder, name));
+            if (path == Path.GetFullPath(output))
+                continue;
+
+            // Known by its content: whatever its name, and signing or not, a packed key would go to every player.
+            var content = File.ReadAllBytes(path);
+            if (IsPrivateKey(content))
+                Console.Error.WriteLine($"warning: Left out '{name}', which is a private key.");
+            else
+                yield return (name, content);
+        }
+    }
+
+    // Only text counts: a module may well carry the words among its bytes.
+    private static bool IsPrivateKey(ReadOnlySpan<byte> content) =>
+        content.IndexOf("PRIVATE KEY-----"u8) >= 0 && !content.Contains((byte)0);
 
     private static byte[] Sign(byte[] bundle, string keyFile)
     {

@@ -4,14 +4,17 @@ namespace Qel.Player.Tests;
 
 public class PackagingTests : PlayerProcessTest
 {
-    [Fact]
-    public void A_bundle_is_a_zip_of_the_folder_without_the_key_or_an_earlier_bundle()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bundle_is_a_zip_of_the_folder_without_a_key_or_an_earlier_bundle(bool sign)
     {
         var (key, bundle) = (Scratch("files/update.key"), Scratch("files/out.bundle"));
         Write(Scratch("files/deep/a.txt"), "a");
         Write(bundle, "earlier");
         Qel("keygen", "--out", key).WaitForExit();
-        Qel("pack", Scratch("files"), "--out", bundle, "--key", key).WaitForExit();
+        File.Copy(key, Scratch("files/deep/backup.txt"));
+        Qel(["pack", Scratch("files"), "--out", bundle, .. sign ? ["--key", key] : Array.Empty<string>()]).WaitForExit();
 
         using var zip = ZipFile.OpenRead(bundle);
         Assert.Equal("deep/a.txt", Assert.Single(zip.Entries).FullName);
@@ -24,6 +27,8 @@ public class PackagingTests : PlayerProcessTest
         Qel("keygen", "--out", key).WaitForExit();
         var first = File.ReadAllText(key);
         Qel("keygen", "--out", key).WaitForExit(1);
+        Write(Scratch("files/a.txt"), "a");
+        Qel("pack", Scratch("files"), "--out", key, "--key", key).WaitForExit(1);
 
         Assert.Equal(first, File.ReadAllText(key));
         if (!OperatingSystem.IsWindows())

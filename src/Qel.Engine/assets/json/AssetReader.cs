@@ -58,11 +58,9 @@ internal sealed class AssetReader : StoredReader
 
     private static T Read<T>(string path, Func<AssetReader, JsonElement, T> read)
     {
-        JsonDocument? document = null;
         try
         {
-            using (var file = File.OpenRead(path))
-                document = JsonDocument.Parse(file, Options);
+            using var document = Parse(File.ReadAllText(path));
             var reader = new AssetReader(path);
             return read(reader, reader.Expect(document.RootElement, JsonValueKind.Object));
         }
@@ -75,10 +73,6 @@ internal sealed class AssetReader : StoredReader
         {
             // Constructors and setters of the game's own types run in here, so anything can be thrown.
             throw new AssetException($"{path}: {failure.GetBaseException().Message}", failure);
-        }
-        finally
-        {
-            document?.Dispose();
         }
     }
 

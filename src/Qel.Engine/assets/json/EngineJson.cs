@@ -38,7 +38,7 @@ public static class EngineJson
         if (string.IsNullOrEmpty(json))
             return;
 
-        using var document = JsonDocument.Parse(json, StoredReader.Options);
+        using var document = StoredReader.Parse(json);
         RecordLayout.Of(target.GetType()).Read(target, document.RootElement, new LiveReader());
         Validate(target);
     }

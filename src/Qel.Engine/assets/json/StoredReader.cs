@@ -8,7 +8,9 @@ internal abstract class StoredReader
     /// <summary>How deep stored data may nest. It bounds every recursion of reading, writing and copying.</summary>
     public const int MaxDepth = 256;
 
-    public static readonly JsonDocumentOptions Options = new()
+    private const string EndOfQuotedRest = "' is an invalid JSON literal";
+
+    private static readonly JsonDocumentOptions Options = new()
     {
         MaxDepth = MaxDepth,
         AllowTrailingCommas = true,
@@ -19,6 +21,19 @@ internal abstract class StoredReader
 
     /// <summary>The place as a JSON path, such as <c>$.objects[1].name</c>.</summary>
     protected string Place => "$" + string.Concat(path.Select(step => step.Key is null ? $"[{step.Index}]" : $".{step.Key}"));
+
+    public static JsonDocument Parse(string text)
+    {
+        try
+        {
+            return JsonDocument.Parse(text, Options);
+        }
+        catch (JsonException error) when (error.Message.LastIndexOf(EndOfQuotedRest, StringComparison.Ordinal) is var at and >= 0)
+        {
+            // For a misspelt true, false or null the parser quotes all the rest of the text, and settings hold keys.
+            throw new JsonException("This word" + error.Message[(at + 1)..], null, error.LineNumber, error.BytePositionInLine);
+        }
+    }
 
     /// <summary>The object itself, or its component of the wanted type; null when neither fits.</summary>
     public static EngineObject? Narrow(EngineObject? target, Type type) =>

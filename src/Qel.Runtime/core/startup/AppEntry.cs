@@ -14,7 +14,9 @@ public class AppEntry : ScriptComponent
     {
         try
         {
-            FindEntry().Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null);
+            // Nobody else holds the task of an asynchronous entry, so its failure would go unseen.
+            var loading = FindEntry().Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null) as Task;
+            loading?.AwaitAndCatchErrors();
         }
         catch
         {
@@ -28,8 +30,8 @@ public class AppEntry : ScriptComponent
     {
         var module = HotUpdateManager.instance.LoadAssembly(ModuleName)
             ?? throw new InvalidOperationException($"The game cannot start without its module {ModuleName}.");
-        var type = Array.Find(module.GetTypes(), type => type.Name == EntryType)
-            ?? throw new InvalidOperationException($"The module {ModuleName} has no type {EntryType}.");
+        var type = LibHandler.LoadableTypes(module).FirstOrDefault(type => type.Name == EntryType)
+            ?? throw new InvalidOperationException($"The module {ModuleName} has no type {EntryType} that can be loaded.");
         return type.GetMethod(EntryMethod)
             ?? throw new InvalidOperationException($"The type {type.FullName} has no public method {EntryMethod}.");
     }

@@ -57,14 +57,24 @@ public partial class HotUpdateManager
 
     private static string PathInside(string folder, string? fileName)
     {
-        // Names come from a server, and one answer serves every platform, so both separators count.
-        var depth = 0;
-        foreach (var step in fileName?.Split(['/', '\\'], StringSplitOptions.RemoveEmptyEntries) ?? [])
-        {
-            depth += step switch { ".." => -1, "." => 0, _ => 1 };
-            if (depth < 0)
-                throw new ArgumentException($"The name '{fileName}' leads out of the hot-update folder.", nameof(fileName));
-        }
+        // Names come from a server, and one answer serves every platform. A backslash parts folders on some and is a
+        // letter on the others, so a name has to stay inside when read either way.
+        if (fileName is not null && (ClimbsOut(fileName.Split('/')) || ClimbsOut(fileName.Split('/', '\\'))))
+            throw new ArgumentException($"The name '{fileName}' leads out of the hot-update folder.", nameof(fileName));
         return $"{folder}/{fileName}";
+    }
+
+    private static bool ClimbsOut(string[] steps)
+    {
+        var depth = 0;
+        foreach (var step in steps)
+        {
+            // Windows may drop the dots and spaces that end a name, so one made of nothing else is no step down.
+            if (step.AsSpan().ContainsAnyExcept('.', ' '))
+                depth++;
+            else if (step.Contains("..", StringComparison.Ordinal) && --depth < 0)
+                return true;
+        }
+        return false;
     }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Reflection.Emit;
 using Qel.Engine;
 using Qel.Services.Backend;
 using Qel.Testing;
@@ -72,6 +74,8 @@ public class HotUpdateManagerTests : EngineTest
     [InlineData("../x")]
     [InlineData("a/./../../x")]
     [InlineData(@"a\\..\..\x")]
+    [InlineData(@"a\b/../../x")]
+    [InlineData(".. /x")]
     public void A_name_cannot_lead_out_of_the_folder(string name)
     {
         Assert.Throws<ArgumentException>(() => HotUpdateManager.FileNameToPersistentFilePath(name));
@@ -104,6 +108,72 @@ public class HotUpdateManagerTests : EngineTest
         Assert.Equal(1, Loop.ExitCode);
     }
 
+    [Fact]
+    public void An_oversized_download_is_refused_unread()
+    {
+        WriteGameFile(ShippedBundle, AssetBundle.Pack([Module("Shipped", _ => { })]));
+        var download = HotUpdateManager.BundleNameToPersistentFilePath("Dll");
+        FileExtension.TryCreateDirectoryForFile(download);
+        using (var file = File.Create(download))
+            file.SetLength((256 << 20) + 1);
+
+        Assert.NotNull(HotUpdateManager.instance.LoadAssembly("Shipped"));
+        Assert.Contains("larger than", Assert.Single(Logged, entry => entry.Level == LogLevel.Warning).Message);
+    }
+
+    [Fact]
+    public void A_module_can_build_on_one_that_was_loaded_before_it()
+    {
+        WriteGameFile(ShippedBundle, AssetBundle.Pack([Module("Basis", module => Define(module, "Basis.Root"))]));
+        var root = HotUpdateManager.instance.LoadAssembly("Basis")!.GetType("Basis.Root");
+        WriteGameFile(ShippedBundle, AssetBundle.Pack([Module("AddOn", module => Define(module, "AddOn.Leaf", root))]));
+
+        Assert.Same(root, HotUpdateManager.instance.LoadAssembly("AddOn")!.GetType("AddOn.Leaf", throwOnError: true)!.BaseType);
+    }
+
+    [Fact]
+    public void The_entry_runs_beside_a_type_that_cannot_load_and_the_failure_of_its_task_is_logged()
+    {
+        WriteGameFile(ShippedBundle, AssetBundle.Pack([Module("GameCore", module =>
+        {
+            module.DefineType("Broken", TypeAttributes.Public, typeof(object), [typeof(IDisposable)]).CreateType();
+            var app = module.DefineType("App", TypeAttributes.Public);
+            var load = app.DefineMethod("Load", MethodAttributes.Public | MethodAttributes.Static, typeof(Task), []);
+            load.GetILGenerator().Emit(OpCodes.Jmp, typeof(FailingStart).GetMethod(nameof(FailingStart.Load))!);
+            app.CreateType();
+        })]));
+
+        Step();
+        Create<AppEntry>();
+        Step(2);
+
+        Assert.IsType<FormatException>(Assert.Single(TakeLog(), entry => entry.IsFailure).Exception);
+    }
+
+    [Theory]
+    [InlineData("Resources/HotUpdateManager.json", """{ "appId": f00secret, "appKey": "secret" }""")]
+    [InlineData("AppSettings.json", """{ "isDisallowSteam": tru, "analyticsAppId": "secret" }""")]
+    public void A_slip_in_the_settings_is_logged_without_the_keys_around_it(string file, string text)
+    {
+        WriteGameFile(file, text);
+
+        _ = (Resources.Load<HotUpdateManager>(nameof(HotUpdateManager)), AppSettings.main);
+
+        Assert.DoesNotContain("secret", Assert.Single(TakeLog()).ToString());
+    }
+
+    private static (string Name, byte[] Content) Module(string name, Action<ModuleBuilder> define)
+    {
+        var builder = new PersistedAssemblyBuilder(new AssemblyName(name), typeof(object).Assembly);
+        define(builder.DefineDynamicModule(name));
+        using var image = new MemoryStream();
+        builder.Save(image);
+        return (name + ".dll", image.ToArray());
+    }
+
+    private static void Define(ModuleBuilder module, string name, Type? baseType = null) =>
+        module.DefineType(name, TypeAttributes.Public, baseType).CreateType();
+
     // Permissions do not stop the superuser, but a path longer than the system takes stops anyone.
     private static IDisposable MakeUndeletable(string folder)
     {
@@ -130,6 +200,11 @@ public class HotUpdateManagerTests : EngineTest
         var folder = Path.Join(PersistentFolder + "/HotUpdate", version);
         File.WriteAllText(Path.Join(Directory.CreateDirectory(folder).FullName, "dll.bundle"), "");
         return folder;
+    }
+
+    public static class FailingStart
+    {
+        public static Task Load() => Task.FromException(new FormatException());
     }
 
     private sealed class Undo(Action undo) : IDisposable

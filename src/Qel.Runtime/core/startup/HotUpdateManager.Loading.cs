@@ -1,0 +1,101 @@
+using System.Reflection;
+using System.Runtime.Loader;
+using Qel.Engine;
+
+namespace GameCore;
+
+public partial class HotUpdateManager
+{
+    // A download is held in memory to be checked, and nothing vouches for its size before that.
+    private const int LargestUpdate = 256 << 20;
+
+    /// <summary>The bundle at a path or "file://" address, or null. Its signature, if any, is not checked.</summary>
+    public static AssetBundle? LoadAssetBundleFromFile(string? filePath)
+    {
+        if (filePath is not null && filePath.Contains("file://", StringComparison.Ordinal))
+            return _LoadAssetBundleFromUrl(filePath);
+        return File.Exists(filePath) ? AssetBundle.LoadFromFile(filePath) : null;
+    }
+
+    /// <summary>Loads a module from the downloaded bundle if the game's key signed it, else from the shipped one.</summary>
+    /// <returns>Null, with an error logged, when there is no bundle or it lacks the module.</returns>
+    public Assembly? LoadAssembly(string assName)
+    {
+        var bundle = LoadCodeBundle(dllBundleName);
+        if (bundle == null)
+            return null;
+
+        var code = bundle.LoadAsset<TextAsset>(assName + ".dll");
+        if (code == null)
+        {
+            Log.Error($"Failed to load {assName}.dll in assetbundle.");
+            return null;
+        }
+
+        var module = Assembly.Load(code.Bytes);
+        AssemblyLoadContext.GetLoadContext(module)!.Resolving += FindLoadedModule;
+        LibHandler.ClearCaches();
+        return module;
+    }
+
+    // Each module that is loaded from bytes gets a context of its own, from which it would not see the others.
+    private static Assembly? FindLoadedModule(AssemblyLoadContext context, AssemblyName wanted) =>
+        Array.Find(AppDomain.CurrentDomain.GetAssemblies(), module => module.GetName().Name == wanted.Name);
+
+    private static AssetBundle? LoadCodeBundle(string bundleName)
+    {
+        var path = BundleNameToPersistentFilePath(bundleName);
+        var bundle = LoadSignedBundle(path);
+        if (bundle != null)
+            return bundle;
+
+        Log.Info($"Could not load assembly {bundleName} in persistent path '{path}', now load from streaming assets");
+        path = BundleNameToStreamingFilePath(bundleName);
+        bundle = LoadAssetBundleFromFile(path);
+        if (bundle == null)
+            Log.Error($"Failed to load assembly {bundleName} in streaming assets path: {path}");
+        return bundle;
+    }
+
+    private static AssetBundle? LoadSignedBundle(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+
+        string? problem;
+        try
+        {
+            // Read once: a file that is checked and then opened again could be swapped in between.
+            var file = ReadUpdate(path);
+            if (BundleSignature.Verify(file, Application.Manifest.UpdateKey, out problem))
+                return AssetBundle.LoadFromMemory(file, path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            problem = error.Message;
+        }
+
+        Log.Warning($"Refused the update '{path}': {problem}");
+        return null;
+    }
+
+    private static byte[] ReadUpdate(string path)
+    {
+        using var file = File.OpenRead(path);
+        var length = file.Length;
+        if (length > LargestUpdate)
+            throw new IOException($"it is larger than {LargestUpdate} bytes");
+
+        var bytes = new byte[length];
+        file.ReadExactly(bytes);
+        return bytes;
+    }
+
+    private static AssetBundle? _LoadAssetBundleFromUrl(string filePath, bool showLog = false)
+    {
+        var request = BundleRequest.Send(filePath);
+        if (request.Error is not null && showLog)
+            Log.Error($"Error loading {filePath} : {request.Error}");
+        return request.Bundle;
+    }
+}
