@@ -12,6 +12,7 @@ public static class App
         PageEntry.Of<ModelsPage>("models"),
         PageEntry.Of<SpritesPage>("sprites"),
         PageEntry.Of<InspectorPage>("inspector"),
+        PageEntry.Of<ComponentsPage>("components"),
     ];
 
     /// <summary>Called once, as soon as the module has been loaded from its bundle.</summary>
