@@ -21,8 +21,11 @@ public static class Log
     public static void Exception(Exception exception, EngineObject? context = null) =>
         Write(new LogEntry(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message}", context, exception));
 
+    /// <summary>Runs an action whose failure must not cost the calls behind it: what it throws is logged.</summary>
+    public static void Guard(Action action, EngineObject? context) => Guard(action, static call => call(), context);
+
     /// <summary>Runs a callback of the game; what it throws is logged with its object, and the frame goes on.</summary>
-    internal static void Guard<T>(T target, Action<T> callback)
+    internal static void Guard<T>(T target, Action<T> callback, EngineObject? context = null)
     {
         try
         {
@@ -30,7 +33,7 @@ public static class Log
         }
         catch (Exception exception)
         {
-            Exception(exception, target as EngineObject);
+            Exception(exception, context ?? target as EngineObject);
         }
     }
 

@@ -10,6 +10,13 @@ public static class DebugLines
         set => RenderSystem.Current.DebugLines.GizmoColor = value;
     }
 
+    /// <summary>The object that an editing tool has selected, or null. It gets to draw further gizmos.</summary>
+    public static GameObject? Selected
+    {
+        get => RenderSystem.Current.DebugLines.Selected;
+        set => RenderSystem.Current.DebugLines.Selected = value;
+    }
+
     /// <summary>The lines that the next frame will show.</summary>
     public static IReadOnlyList<DebugLine> Pending => RenderSystem.Current.DebugLines.Lines;
 

@@ -35,3 +35,9 @@ public interface IDrawGizmosHandler
 {
     void OnDrawGizmos();
 }
+
+/// <summary>Asked for further marks, after all other gizmos, while its object is <see cref="DebugLines.Selected"/>.</summary>
+public interface IDrawGizmosSelectedHandler
+{
+    void OnDrawGizmosSelected();
+}

@@ -12,7 +12,9 @@ internal sealed class DebugLineLayer
 
     public Color GizmoColor { get; set; } = Color.White;
 
-    public static void CollectGizmos()
+    public GameObject? Selected { get; set; }
+
+    public void CollectGizmos()
     {
         if (!Application.IsDebugBuild)
             return;
@@ -21,6 +23,14 @@ internal sealed class DebugLineLayer
         {
             DebugLines.GizmoColor = Color.White;
             handler.OnDrawGizmos();
+        });
+        if (Selected == null)
+            return;
+
+        Selected.Send<IDrawGizmosSelectedHandler>(static handler =>
+        {
+            DebugLines.GizmoColor = Color.White;
+            handler.OnDrawGizmosSelected();
         });
     }
 

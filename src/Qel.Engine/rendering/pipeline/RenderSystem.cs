@@ -74,7 +74,7 @@ internal sealed partial class RenderSystem : IDisposable
     public void RenderFrame()
     {
         batch.DrawCalls = 0;
-        DebugLineLayer.CollectGizmos();
+        DebugLines.CollectGizmos();
         RenderCameras();
         UpdateVisibility();
         DrawOverlays();

@@ -1,5 +1,7 @@
 namespace GameCore;
 
+#pragma warning disable CA1725 // Here "action" names the typed listener, so the overrides call theirs "noArgAction".
+
 // A raise walks the live list by index, and shipped games rely on what follows from that: a listener added meanwhile
 // is called in the same raise, and removing the running or an earlier listener skips the next one.
 
@@ -17,17 +19,17 @@ public class QelEvent<T0> : QelEventBase
     /// <summary>An event with a first listener.</summary>
     public QelEvent(Action<T0>? action) => AddListener(action);
 
-    public override void SetListener(Action? action) => actions.SetOnly(new(action, null));
+    public override void SetListener(Action? noArgAction) => actions.SetOnly(new(noArgAction, null));
 
     /// <inheritdoc cref="QelEventBase.SetListener"/>
     public void SetListener(Action<T0>? action) => actions.SetOnly(new(null, action));
 
-    public override void AddListener(Action? action) => actions.Add(new(action, null));
+    public override void AddListener(Action? noArgAction) => actions.Add(new(noArgAction, null));
 
     /// <inheritdoc cref="QelEventBase.AddListener"/>
     public void AddListener(Action<T0>? action) => actions.Add(new(null, action));
 
-    public override void RemoveListener(Action? action) => actions.RemoveLastEqual(new(action, null));
+    public override void RemoveListener(Action? noArgAction) => actions.RemoveLastEqual(new(noArgAction, null));
 
     /// <inheritdoc cref="QelEventBase.RemoveListener"/>
     public void RemoveListener(Action<T0>? action) => actions.RemoveLastEqual(new(null, action));
@@ -63,17 +65,17 @@ public class QelEvent<T0, T1> : QelEventBase
     /// <summary>An event with a first listener.</summary>
     public QelEvent(Action<T0, T1>? action) => AddListener(action);
 
-    public override void SetListener(Action? action) => actions.SetOnly(new(action, null));
+    public override void SetListener(Action? noArgAction) => actions.SetOnly(new(noArgAction, null));
 
     /// <inheritdoc cref="QelEventBase.SetListener"/>
     public void SetListener(Action<T0, T1>? action) => actions.SetOnly(new(null, action));
 
-    public override void AddListener(Action? action) => actions.Add(new(action, null));
+    public override void AddListener(Action? noArgAction) => actions.Add(new(noArgAction, null));
 
     /// <inheritdoc cref="QelEventBase.AddListener"/>
     public void AddListener(Action<T0, T1>? action) => actions.Add(new(null, action));
 
-    public override void RemoveListener(Action? action) => actions.RemoveLastEqual(new(action, null));
+    public override void RemoveListener(Action? noArgAction) => actions.RemoveLastEqual(new(noArgAction, null));
 
     /// <inheritdoc cref="QelEventBase.RemoveListener"/>
     public void RemoveListener(Action<T0, T1>? action) => actions.RemoveLastEqual(new(null, action));
@@ -109,17 +111,17 @@ public class QelEvent<T0, T1, T2> : QelEventBase
     /// <summary>An event with a first listener.</summary>
     public QelEvent(Action<T0, T1, T2>? action) => AddListener(action);
 
-    public override void SetListener(Action? action) => actions.SetOnly(new(action, null));
+    public override void SetListener(Action? noArgAction) => actions.SetOnly(new(noArgAction, null));
 
     /// <inheritdoc cref="QelEventBase.SetListener"/>
     public void SetListener(Action<T0, T1, T2>? action) => actions.SetOnly(new(null, action));
 
-    public override void AddListener(Action? action) => actions.Add(new(action, null));
+    public override void AddListener(Action? noArgAction) => actions.Add(new(noArgAction, null));
 
     /// <inheritdoc cref="QelEventBase.AddListener"/>
     public void AddListener(Action<T0, T1, T2>? action) => actions.Add(new(null, action));
 
-    public override void RemoveListener(Action? action) => actions.RemoveLastEqual(new(action, null));
+    public override void RemoveListener(Action? noArgAction) => actions.RemoveLastEqual(new(noArgAction, null));
 
     /// <inheritdoc cref="QelEventBase.RemoveListener"/>
     public void RemoveListener(Action<T0, T1, T2>? action) => actions.RemoveLastEqual(new(null, action));
@@ -155,17 +157,17 @@ public class QelEvent<T0, T1, T2, T3> : QelEventBase
     /// <summary>An event with a first listener.</summary>
     public QelEvent(Action<T0, T1, T2, T3>? action) => AddListener(action);
 
-    public override void SetListener(Action? action) => actions.SetOnly(new(action, null));
+    public override void SetListener(Action? noArgAction) => actions.SetOnly(new(noArgAction, null));
 
     /// <inheritdoc cref="QelEventBase.SetListener"/>
     public void SetListener(Action<T0, T1, T2, T3>? action) => actions.SetOnly(new(null, action));
 
-    public override void AddListener(Action? action) => actions.Add(new(action, null));
+    public override void AddListener(Action? noArgAction) => actions.Add(new(noArgAction, null));
 
     /// <inheritdoc cref="QelEventBase.AddListener"/>
     public void AddListener(Action<T0, T1, T2, T3>? action) => actions.Add(new(null, action));
 
-    public override void RemoveListener(Action? action) => actions.RemoveLastEqual(new(action, null));
+    public override void RemoveListener(Action? noArgAction) => actions.RemoveLastEqual(new(noArgAction, null));
 
     /// <inheritdoc cref="QelEventBase.RemoveListener"/>
     public void RemoveListener(Action<T0, T1, T2, T3>? action) => actions.RemoveLastEqual(new(null, action));

@@ -61,7 +61,7 @@ public static class QelJsonUtil
     public static IEnumerable<FieldInfo> GetSerializableFields(Type? objectType)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
-        return [.. GetFieldsIncludingBaseTypes(objectType).Where(field => names.Add(field.Name) && IsSerializableField(field))];
+        return [.. objectType.GetFieldsIncludingBaseTypes().Where(field => names.Add(field.Name) && IsSerializableField(field))];
     }
 
     /// <summary>The stored fields of a type by name, in order. Every caller gets the same map and must not change it.</summary>
@@ -89,16 +89,5 @@ public static class QelJsonUtil
             exceptions.Clear();
             exceptions.AddRange(reader.AssignmentErrors);
         }
-    }
-
-    private static IEnumerable<FieldInfo> GetFieldsIncludingBaseTypes(Type? type)
-    {
-        const BindingFlags declared =
-            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-        // Reflection lists fields in the order in which they were first asked for; the tokens are in declaration order.
-        return type is null
-            ? []
-            : GetFieldsIncludingBaseTypes(type.BaseType).Concat(type.GetFields(declared).OrderBy(field => field.MetadataToken));
     }
 }

@@ -39,7 +39,7 @@ public class EndOfFrameListener : ListenerComponent
             yield return endOfFrame;
 
             // An exception would end the routine, and with it the passes of all later frames.
-            GuardedCall.Run(pass, this);
+            Log.Guard(pass, this);
         }
     }
 }

@@ -3,20 +3,20 @@ using System.Reflection;
 namespace GameCore;
 
 /// <summary>One loaded code module; the statics are the registry of all of them and of their types.</summary>
-public class LibHandler(Assembly assembly)
+public class LibHandler
 {
     private static LibHandler[]? cachedLibs;
     private static Dictionary<string, Type>? cachedTypes;
 
     /// <summary>The modules that were loaded when the registry was first used or last cleared.</summary>
     public static LibHandler[] allLibs =>
-        cachedLibs ??= Array.ConvertAll(AppDomain.CurrentDomain.GetAssemblies(), module => new LibHandler(module));
+        cachedLibs ??= Array.ConvertAll(AppDomain.CurrentDomain.GetAssemblies(), module => new LibHandler { assembly = module });
 
     /// <summary>Every loadable type of <see cref="allLibs"/> by full name; of two with one name the first wins.</summary>
     public static Dictionary<string, Type> allTypes => cachedTypes ??= IndexTypes(allLibs.Select(lib => lib.assembly));
 
     /// <summary>The module.</summary>
-    public Assembly assembly { get; set; } = assembly;
+    public required Assembly assembly { get; set; }
 
     /// <summary>Makes the registry see modules that were loaded since it was built.</summary>
     public static void ClearCaches()

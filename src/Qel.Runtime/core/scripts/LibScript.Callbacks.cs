@@ -1,3 +1,5 @@
+using Qel.Engine;
+
 namespace GameCore;
 
 public partial class LibScript
@@ -49,7 +51,7 @@ public partial class LibScript
     {
     }
 
-    /// <summary>Called when debug shapes are drawn for the selected object.</summary>
+    /// <summary>Called after all other debug shapes, while the object is <see cref="DebugLines.Selected"/>.</summary>
     protected virtual void OnDrawGizmosSelected()
     {
     }

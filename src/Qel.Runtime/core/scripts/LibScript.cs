@@ -66,7 +66,7 @@ public partial class LibScript
     /// <summary>A short label for hierarchy views; null for none.</summary>
     public virtual string? GetHierarchyLabel() => null;
 
-    /// <summary>The script's editing UI; null for none. An edit is announced under the field's label, which list rows lack.</summary>
+    /// <summary>The editing UI; null for none. An edit is announced under the field's label, which list rows lack.</summary>
     public virtual Element? CreateInspectorGUI()
     {
         var fields = UIElementUtil.CreateObjectPropertyFields(this);

@@ -38,7 +38,7 @@ public partial class LibScriptComponent
     private void RefreshContainerGUI()
     {
         editorUIContainer!.Clear();
-        GuardedCall.Run(() => script?.CreateInspectorGUI()?.SetParent(editorUIContainer), this);
+        Log.Guard(() => script?.CreateInspectorGUI()?.SetParent(editorUIContainer), this);
     }
 
     private void DrawHeader()

@@ -6,8 +6,8 @@ namespace GameCore;
 /// Hosts one <see cref="LibScript"/>. Scenes and copies carry only the stored form (type name, JSON and references),
 /// which keeps what was loaded: changing the live script does not rewrite it.
 /// </summary>
-public partial class LibScriptComponent
-    : ScriptComponent, IParentChangedHandler, IChildrenChangedHandler, IValidateHandler, IDrawGizmosHandler
+public partial class LibScriptComponent : ScriptComponent,
+    IParentChangedHandler, IChildrenChangedHandler, IValidateHandler, IDrawGizmosHandler, IDrawGizmosSelectedHandler
 {
     /// <summary>The live script, or null while it has not been asked for.</summary>
     [NonSerialized]
@@ -40,9 +40,6 @@ public partial class LibScriptComponent
         return true;
     }
 
-    /// <summary>For an editing host to call while the object is selected; the player has no selection.</summary>
-    public void OnDrawGizmosSelected() => m_script?.OnDrawGizmosSelectedInternal();
-
     void IParentChangedHandler.OnTransformParentChanged() => script?.OnTransformParentChangedInternal();
 
     void IChildrenChangedHandler.OnTransformChildrenChanged() => script?.OnTransformChildrenChangedInternal();
@@ -51,6 +48,8 @@ public partial class LibScriptComponent
 
     // Drawing alone is no reason to read a script.
     void IDrawGizmosHandler.OnDrawGizmos() => m_script?.OnDrawGizmosInternal();
+
+    void IDrawGizmosSelectedHandler.OnDrawGizmosSelected() => m_script?.OnDrawGizmosSelectedInternal();
 
     internal static Type? FindType(string? name) => name is null ? null : LibHandler.allTypes.GetValueOrDefault(name);
 

@@ -6,6 +6,8 @@ namespace GameCore;
 
 public partial class HotUpdateManager
 {
+    private const string ModuleExt = ".dll";
+
     // A download is held in memory to be checked, and nothing vouches for its size before that.
     private const int LargestUpdate = 256 << 20;
 
@@ -25,7 +27,7 @@ public partial class HotUpdateManager
         if (bundle == null)
             return null;
 
-        var code = bundle.LoadAsset<TextAsset>(assName + ".dll");
+        var code = bundle.LoadAsset<TextAsset>(assName + ModuleExt);
         if (code == null)
         {
             Log.Error($"Failed to load {assName}.dll in assetbundle.");
@@ -45,7 +47,7 @@ public partial class HotUpdateManager
     private static AssetBundle? LoadCodeBundle(string bundleName)
     {
         var path = BundleNameToPersistentFilePath(bundleName);
-        var bundle = LoadSignedBundle(path);
+        var bundle = LoadUpdate(path);
         if (bundle != null)
             return bundle;
 
@@ -57,26 +59,33 @@ public partial class HotUpdateManager
         return bundle;
     }
 
-    private static AssetBundle? LoadSignedBundle(string path)
+    private static AssetBundle? LoadUpdate(string path)
     {
-        if (!File.Exists(path))
-            return null;
-
-        string? problem;
         try
         {
-            // Read once: a file that is checked and then opened again could be swapped in between.
-            var file = ReadUpdate(path);
-            if (BundleSignature.Verify(file, Application.Manifest.UpdateKey, out problem))
-                return AssetBundle.LoadFromMemory(file, path);
+            return File.Exists(path) ? OpenIfTrusted(path) : null;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            problem = error.Message;
+            Log.Warning($"Refused the update '{path}': {error.Message}");
+            return null;
         }
+    }
 
-        Log.Warning($"Refused the update '{path}': {problem}");
-        return null;
+    private static AssetBundle? OpenIfTrusted(string path)
+    {
+        // Read once: a file that is checked and then opened again could be swapped in between.
+        var file = ReadUpdate(path);
+        if (!BundleSignature.Verify(file, Application.Manifest.UpdateKey, out var problem))
+            throw new InvalidDataException(problem);
+
+        var bundle = AssetBundle.LoadFromMemory(file, path);
+        if (bundle == null || bundle.AssetNames.Any(name => name.EndsWith(ModuleExt, StringComparison.Ordinal)))
+            return bundle;
+
+        // The same key may sign content. Such a bundle, served in place of the code, would stop every later start.
+        DestroyImmediate(bundle);
+        throw new InvalidDataException("it holds no code");
     }
 
     private static byte[] ReadUpdate(string path)
@@ -84,7 +93,7 @@ public partial class HotUpdateManager
         using var file = File.OpenRead(path);
         var length = file.Length;
         if (length > LargestUpdate)
-            throw new IOException($"it is larger than {LargestUpdate} bytes");
+            throw new InvalidDataException($"it is larger than {LargestUpdate} bytes");
 
         var bytes = new byte[length];
         file.ReadExactly(bytes);

@@ -16,7 +16,7 @@ public static partial class TaskUtil
         Func<bool> p, Action? updateAction = null, Action? finishAction = null, float timeout = -1, float checkInterval = -1)
     {
         // After the last frame nothing resumes the polling, so the end of the game has to reach the caller from outside.
-        return Poll().WaitAsync(Application.Quitting);
+        return Application.IsPlaying ? Poll().WaitAsync(Application.Quitting) : Poll();
 
         async Task Poll()
         {

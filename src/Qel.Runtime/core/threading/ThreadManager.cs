@@ -65,7 +65,7 @@ public partial class ThreadManager : Singleton<ThreadManager>
         lock (executionQueue)
         {
             while (executionQueue.TryDequeue(out var action))
-                GuardedCall.Run(action, this);
+                Log.Guard(action, this);
         }
     }
 

@@ -23,7 +23,7 @@ public class LateUIActionInvoker : Singleton<LateUIActionInvoker>
     {
         CollectDueActions();
         while (readyToRunActions.TryDequeue(out var action))
-            GuardedCall.Run(action, this);
+            Log.Guard(action, this);
     }
 
     private void CollectDueActions()

@@ -10,7 +10,7 @@ public static partial class QelUtil
 
     /// <summary>A drawer that shares its id with others. When one expires, the rest are cleaned up and made anew.</summary>
     public static void UpdateDrawer(this Component self, string? id, string? subId, Action initAction, Action cleanupAction) =>
-        self.Require<DrawerCollection>().Draw(id, subId, initAction, cleanupAction);
+        self.GetOrAddComponent<DrawerCollection>().Draw(id, subId, initAction, cleanupAction);
 
     /// <summary>Keeps the target's object active while this is called each frame.</summary>
     public static void UpdateActivationDrawer(this Component self, string? id, Component? target) =>

@@ -78,7 +78,7 @@ public static partial class QelUtil
     private static ListenEventResult Bind<TEvent>(
         Component lifecycleObj, TEvent[] evts, Action<TEvent> add, Action<TEvent> remove)
     {
-        var handler = lifecycleObj.Require<EventLifecycleHandler>();
+        var handler = lifecycleObj.GetOrAddComponent<EventLifecycleHandler>();
         Array.ForEach(evts, add);
         Action remover = () => Array.ForEach(evts, remove);
         handler.onDestroy += remover;

@@ -16,7 +16,7 @@ public static partial class QelUtil
     public static void SetWaitForFramesListener(this Component target, object? id, int frameCount, Action? onFinish)
     {
         var endFrame = (long)Clock.FrameCount + frameCount;
-        var listener = target.Require<UpdateListener>();
+        var listener = target.GetOrAddComponent<UpdateListener>();
         listener.SetListener(id, () =>
         {
             if (Clock.FrameCount < endFrame)
@@ -29,11 +29,11 @@ public static partial class QelUtil
 
     /// <summary>Calls an action once, at the end of this frame.</summary>
     public static void SetEndOfThisFrameListener(this Component target, object? id, Action onFinish) =>
-        SetOnce(target.Require<EndOfFrameListener>(), id, onFinish);
+        SetOnce(target.GetOrAddComponent<EndOfFrameListener>(), id, onFinish);
 
     /// <summary>Calls an action once, in the next late update.</summary>
     public static void SetLateUpdateThisFrameListener(this Component target, object? id, Action onFinish) =>
-        SetOnce(target.Require<LateUpdateListener>(), id, onFinish);
+        SetOnce(target.GetOrAddComponent<LateUpdateListener>(), id, onFinish);
 
     /// <summary>Runs an updater in the frames whose number is a multiple of the interval.</summary>
     public static void SetUpdaterFrameIntervaled(this Component target, object? id, int frameInterval, Action updateAction) =>
@@ -46,7 +46,7 @@ public static partial class QelUtil
     /// <summary>Runs an updater up to and including the frame in which the predicate holds; removal runs onFinish.</summary>
     public static void SetUpdaterUntil(
         this Component target, object? id, Func<bool> predicate, Action? updateAction, Action? onFinish) =>
-        SetUntil(target.Require<UpdateListener>(), id, predicate, updateAction, onFinish);
+        SetUntil(target.GetOrAddComponent<UpdateListener>(), id, predicate, updateAction, onFinish);
 
     /// <summary>Asks the predicate in every update until it holds; removal runs onFinish.</summary>
     public static void SetUpdaterUntil(this Component target, object? id, Func<bool> predicate, Action? onFinish) =>
@@ -55,7 +55,7 @@ public static partial class QelUtil
     /// <summary>Runs a late updater up to and including the frame in which the predicate holds; removal runs onFinish.</summary>
     public static void SetLateUpdaterUntil(
         this Component target, object? id, Func<bool> predicate, Action? updateAction, Action? onFinish) =>
-        SetUntil(target.Require<LateUpdateListener>(), id, predicate, updateAction, onFinish);
+        SetUntil(target.GetOrAddComponent<LateUpdateListener>(), id, predicate, updateAction, onFinish);
 
     // These entries end themselves through the listener, not the target: the target may be destroyed before its object.
     private static void SetOnce(ListenerComponent listener, object? id, Action onFinish) =>

@@ -28,7 +28,8 @@ public static partial class ReflectionExtension
 
     /// <summary>The instance fields that each type of the chain declares, base-most type first.</summary>
     public static IEnumerable<FieldInfo> GetAllFields(this Type? type) =>
-        BaseFirst(type).SelectMany(level => level.GetFields(DeclaredInstance));
+        // Reflection lists fields in the order in which they were first asked for; stored text needs declaration order.
+        BaseFirst(type).SelectMany(level => level.GetFields(DeclaredInstance).OrderBy(field => field.MetadataToken));
 
     /// <summary>The instance properties that each type of the chain declares, base-most type first.</summary>
     public static IEnumerable<PropertyInfo> GetAllProperties(this Type? type) =>

@@ -104,11 +104,10 @@ public sealed class FileExtensionTests : IDisposable
     [Fact]
     public void The_hash_needs_only_read_access_and_wraps_errors()
     {
-        var file = new FileInfo(Write("a", "abc")) { IsReadOnly = true };
-        using (file.OpenRead())
-            Assert.Equal("900150983cd24fb0d6963f7d28e17f72", GetMD5Hash(file.FullName));
-        file.IsReadOnly = false;
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", GetMD5Hash(Write("a", "abc")));
 
+        // Permissions do not stop the superuser, but nobody may write to a program while it runs.
+        Assert.Equal(32, GetMD5Hash(Environment.ProcessPath!).Length);
         Assert.StartsWith("GetMD5HashFromFile() fail,error:", Assert.Throws<IOException>(() => GetMD5Hash(At("none"))).Message);
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Qel.Engine;
 using Qel.Testing;
 using static GameCore.QelJsonUtil;
@@ -25,6 +24,7 @@ public class QelJsonUtilTests : EngineTest
         { DayOfWeek.Friday, """{"value__":5}""" },
         { new[] { new[] { 1, -2 }, [], null }, "[[1,-2],[],null]" },
         { new List<int?> { 1, null }, "[1,null]" },
+        { new Bounds(Vector3.Up, Vector3.Right), """{"center":{"x":0,"y":1,"z":0},"extents":{"x":0.5,"y":0,"z":0}}""" },
         { new List<Vector3> { new(1, 2.5f, 3) }, """[{"x":1,"y":2.5,"z":3}]""" },
     };
 
@@ -32,17 +32,10 @@ public class QelJsonUtilTests : EngineTest
     [MemberData(nameof(StoredTexts), DisableDiscoveryEnumeration = true)]
     public void Values_have_one_text_in_every_culture_and_read_back(object value, string text)
     {
-        var previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NegativeSign = "~" } };
-        try
-        {
-            Assert.Equal(text, ToJson(value));
-            Assert.Equal(value, FromJson(text, value.GetType()));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
-        }
+        using var culture = new CommaCulture();
+
+        Assert.Equal(text, ToJson(value));
+        Assert.Equal(value, FromJson(text, value.GetType()));
     }
 
     [Fact]

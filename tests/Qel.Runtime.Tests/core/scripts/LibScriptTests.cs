@@ -31,6 +31,20 @@ public class LibScriptTests : EngineTest
     }
 
     [Fact]
+    public void Every_script_draws_gizmos_and_the_selected_one_more_until_it_is_destroyed()
+    {
+        Restart(settings => settings with { IsDebugBuild = true });
+        var (chosen, other) = (Create<Transform>().AddScript<ProbeScript>()!, Create<Transform>().AddScript<ProbeScript>()!);
+        DebugLines.Selected = chosen.gameObject;
+
+        EngineObject.Destroy(chosen.gameObject);
+        Step(2);
+
+        Assert.Equal(["start", "gizmos", "selected", "disable False", "destroy"], chosen.Calls[3..]);
+        Assert.Equal(["start", "gizmos", "gizmos"], other.Calls[3..]);
+    }
+
+    [Fact]
     public void A_changed_variable_is_announced_in_order_under_the_name_of_its_property()
     {
         var script = new ProbeScript();

@@ -31,5 +31,9 @@ public class ProbeScript : LibScript
 
     protected override void OnTransformParentChanged() => Calls.Add("parent");
 
+    protected override void OnDrawGizmos() => Calls.Add("gizmos");
+
+    protected override void OnDrawGizmosSelected() => Calls.Add("selected");
+
     protected override void OnVariableChanged(string variableId) => Calls.Add($"changed {variableId}");
 }

@@ -108,17 +108,21 @@ public class HotUpdateManagerTests : EngineTest
         Assert.Equal(1, Loop.ExitCode);
     }
 
-    [Fact]
-    public void An_oversized_download_is_refused_unread()
+    [Theory]
+    [InlineData(256 << 20, "larger than")]
+    [InlineData(0, "no code")]
+    public void An_oversized_download_or_signed_content_gives_way_to_the_shipped_bundle(int padding, string reason)
     {
+        var keys = BundleSignature.CreateKeys();
+        Restart(settings => settings with { Manifest = new GameManifest { UpdateKey = keys.PublicKey } });
         WriteGameFile(ShippedBundle, AssetBundle.Pack([Module("Shipped", _ => { })]));
         var download = HotUpdateManager.BundleNameToPersistentFilePath("Dll");
-        FileExtension.TryCreateDirectoryForFile(download);
-        using (var file = File.Create(download))
-            file.SetLength((256 << 20) + 1);
+        FileExtension.WriteAllBytes(download, BundleSignature.Sign(AssetBundle.Pack([("map.txt", [])]), keys.PrivateKey));
+        using (var file = File.OpenWrite(download))
+            file.SetLength(file.Length + padding);
 
         Assert.NotNull(HotUpdateManager.instance.LoadAssembly("Shipped"));
-        Assert.Contains("larger than", Assert.Single(Logged, entry => entry.Level == LogLevel.Warning).Message);
+        Assert.Contains(reason, Assert.Single(Logged, entry => entry.Level == LogLevel.Warning).Message);
     }
 
     [Fact]

@@ -43,8 +43,9 @@ public class TaskUtilTests : EngineTest
         Assert.Equal(2, FramesTaken(timed));
         Assert.IsType<TimeoutException>(timed.Failure());
         Assert.False(paused.IsCompleted);
-        Restart();
+        Loop.Dispose();
         Assert.True(paused.IsCanceled);
+        Assert.True(TaskUtil.WaitUntil(() => false).IsCanceled);
     }
 
     [Fact]
