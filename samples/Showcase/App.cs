@@ -13,6 +13,7 @@ public static class App
         PageEntry.Of<SpritesPage>("sprites"),
         PageEntry.Of<InspectorPage>("inspector"),
         PageEntry.Of<ComponentsPage>("components"),
+        PageEntry.Of<SoundPage>("sound"),
     ];
 
     /// <summary>Called once, as soon as the module has been loaded from its bundle.</summary>
