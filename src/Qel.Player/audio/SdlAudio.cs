@@ -25,6 +25,7 @@ internal sealed unsafe class SdlAudio : IAudioDevice, IDisposable
     /// <param name="isRealTime">False for frames of fixed length, which must mix the same however fast they run.</param>
     public static SdlAudio? Open(bool isRealTime)
     {
+        using var quiet = new QuietAlsa();
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Channels, freq = IAudioDevice.SampleRate };
         var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0)

@@ -57,6 +57,18 @@ public class AudioFileTests : EngineTest
         }
     }
 
+    [Fact]
+    public void An_Ogg_file_that_claims_half_a_billion_comments_is_refused_before_room_is_made_for_them()
+    {
+        const int PageChecksum = 80, CommentCountTopByte = 163;
+        byte[] crafted = [.. Tone];
+        crafted[CommentCountTopByte] = 0x20;
+        Convert.FromHexString("14767A93").CopyTo(crafted, PageChecksum);
+
+        Assert.Null(Load(crafted, ".ogg"));
+        Assert.Contains("comments", Assert.Single(TakeLog()).Message);
+    }
+
     private static byte[] Flipped(byte[] bytes, int index) => [.. bytes[..index], (byte)~bytes[index], .. bytes[(index + 1)..]];
 
     // With a chunk of odd length ahead of the samples, as editors leave them.

@@ -59,6 +59,22 @@ public class AudioMixerTests() : EngineTest(AudioRecorder.PlugIn)
         Assert.Equal(-6, HeardDecibels, 2);
     }
 
+    [Fact]
+    public void Mixing_allocates_nothing()
+    {
+        var source = PlayThroughMusic();
+        source.SpatialBlend = 1;
+        source.GameObject.AddComponent<LowPassFilter>();
+        source.GameObject.AddComponent<DistortionFilter>();
+        source.OutputGroup!.Mixer.TransitionTo("Quiet", 5);
+        Step(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(100);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
     [Theory]
     [InlineData("""{ "groups": [{ "name": "A", "parent": "B" }, { "name": "B", "parent": "A" }] }""", "after its parent")]
     [InlineData("""{ "groups": [{ "name": "A" }, { "name": "A" }] }""", "name of its own")]

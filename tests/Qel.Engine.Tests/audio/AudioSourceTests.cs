@@ -28,7 +28,8 @@ public class AudioSourceTests() : EngineTest(PlugIn)
         }
 
         Assert.Equal(106848, heard.Count);
-        Assert.All(heard.Index(), at => Assert.Equal(Math.Sin(Math.Tau * 200 * pitch * at.Index / 48000) / 2, at.Item, Tolerance));
+        foreach (var (index, sample) in heard.Index())
+            Assert.Equal(Math.Sin(Math.Tau * 200 * pitch * index / 48000) / 2, sample, Tolerance);
     }
 
     [Fact]

@@ -15,13 +15,17 @@ public class ChildProcess : IDisposable
     private int linesAwaited;
 
     /// <param name="display">The X display that the program sees; it sees no other, and none when this is null.</param>
-    public ChildProcess(string program, IEnumerable<string> arguments, string? display = null)
+    /// <param name="variables">Further environment variables.</param>
+    public ChildProcess(
+        string program, IEnumerable<string> arguments, string? display = null, Dictionary<string, string>? variables = null)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var name in new[] { "WAYLAND_DISPLAY", "XDG_RUNTIME_DIR", "SDL_VIDEO_DRIVER", "SDL_VIDEODRIVER" })
             start.Environment.Remove(name);
         start.Environment["DISPLAY"] = display;
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        foreach (var (name, value) in variables ?? [])
+            start.Environment[name] = value;
 
         process = Process.Start(start)!;
         Collect(process.StandardOutput, standardOutput);

@@ -16,6 +16,9 @@ public abstract class PlayerProcessTest : IDisposable
     /// <summary>What games get as <c>--data</c>; it lasts over all runs of one test.</summary>
     protected string DataFolder => Scratch("data");
 
+    /// <summary>Environment variables for the players that are started from now on.</summary>
+    protected Dictionary<string, string> Variables { get; } = [];
+
     private VirtualDisplay Display => display ??= new VirtualDisplay();
 
     public void Dispose()
@@ -79,7 +82,7 @@ public abstract class PlayerProcessTest : IDisposable
     private ChildProcess Start(string[] arguments, string? displayName)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        started.Add(new ChildProcess(dotnet, [BuildOutput("Qel.Player", "qel.dll"), .. arguments], displayName));
+        started.Add(new ChildProcess(dotnet, [BuildOutput("Qel.Player", "qel.dll"), .. arguments], displayName, Variables));
         return started[^1];
     }
 }

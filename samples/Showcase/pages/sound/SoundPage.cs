@@ -18,9 +18,9 @@ public sealed class SoundPage : Page
     {
         audio = AudioManager.Instance;
         blip = LoadClip("Blip");
-        Stage.AddCamera(new Vector3(0, 9.5f, -17), new Vector3(0, 0.2f, 0));
+        Stage.AddCamera(new Vector3(0, 9, -13.5f), new Vector3(0, 0.9f, 1.2f));
         Stage.AddLight();
-        Stage.AddShape(PrimitiveKind.Cylinder, Palette.Surface, new Vector3(0, -0.15f, 0), new Vector3(10, 0.15f, 10));
+        Stage.AddShape(PrimitiveKind.Cylinder, Palette.Surface, new Vector3(0, -0.15f, 1.2f), new Vector3(10, 0.15f, 8));
         audio.audioListenerFollowTarget = AddListenerFigure();
 
         var canvas = Widgets.AddCanvas();

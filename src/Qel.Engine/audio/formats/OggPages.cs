@@ -29,6 +29,29 @@ internal static class OggPages
         }
     }
 
+    /// <summary>One packet, joined from the segments that it is cut into.</summary>
+    public static byte[] ReadPacket(ReadOnlySpan<byte> file, int index)
+    {
+        var packet = new List<byte>();
+        while (true)
+        {
+            var page = FirstPage(file);
+            var sizes = page.Slice(HeaderSize, page[SegmentCountOffset]);
+            var body = page[(HeaderSize + sizes.Length)..];
+            foreach (var size in sizes)
+            {
+                if (index == 0)
+                    packet.AddRange(body[..size]);
+                body = body[size..];
+
+                // Only a full segment is continued by the next.
+                if (size < byte.MaxValue && index-- == 0)
+                    return [.. packet];
+            }
+            file = file[page.Length..];
+        }
+    }
+
     private static ReadOnlySpan<byte> FirstPage(ReadOnlySpan<byte> bytes)
     {
         var size = HeaderSize + Take(bytes, HeaderSize)[SegmentCountOffset];
