@@ -77,7 +77,7 @@ public sealed class AnimationCurve : ISerializationHandler
     }
 
     // A scene that was edited by hand may list the keys in any order.
-    void ISerializationHandler.OnAfterDeserialize() => SetKeys(keys ?? []);
+    void ISerializationHandler.OnAfterDeserialize() => SetKeys(keys);
 
     private static float Wrap(WrapMode mode, float time, float start, float end) => mode switch
     {

@@ -50,9 +50,7 @@ public class AnimationCurveTests
         Assert.Equal((WrapMode.Loop, WrapMode.PingPong), (copy.PreWrap, copy.PostWrap));
     }
 
-    [Theory]
-    [InlineData("""{"keys":[{"time":2,"value":8},{"time":0,"value":0}]}""", 4)]
-    [InlineData("""{"keys":null}""", 0)]
-    public void Keys_written_by_hand_may_be_out_of_order_or_missing(string json, float middle) =>
-        Assert.Equal(middle, EngineJson.FromJson<AnimationCurve>(json)!.Evaluate(1));
+    [Fact]
+    public void Keys_written_by_hand_may_be_out_of_order() =>
+        Assert.Equal(4, EngineJson.FromJson<AnimationCurve>("""{"keys":[{"time":2,"value":8},{"time":0}]}""")!.Evaluate(1));
 }

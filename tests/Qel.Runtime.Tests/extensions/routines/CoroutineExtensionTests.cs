@@ -144,7 +144,9 @@ public class CoroutineExtensionTests : EngineTest
     [Fact]
     public void Running_tweens_allocate_nothing()
     {
+        host.StartAnimateFloat(0, 1, 1000, _ => { });
         host.StartAnimateInt(0, 9, 1000, _ => { });
+        host.StartAnimateVector3(Vector3.Zero, Vector3.One, 1000, AnimationCurves.easeInOut, _ => { });
         host.StartAnimateRect(default, new(1, 2, 3, 4), 1000, _ => { });
         Step(3);
 
