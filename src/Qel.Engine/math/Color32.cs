@@ -16,9 +16,6 @@ public struct Color32(byte r, byte g, byte b, byte a = 255) : IEquatable<Color32
     /// <summary>Opacity; 0 is invisible.</summary>
     public byte a = a;
 
-    /// <summary>Blends linearly, with <paramref name="t"/> clamped to 0..1.</summary>
-    public static Color32 Lerp(Color32 from, Color32 to, float t) => Color.Lerp(from, to, t);
-
     /// <summary>Clamps each channel and rounds it to the nearest byte.</summary>
     public static implicit operator Color32(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 

@@ -23,9 +23,6 @@ public struct Matrix4x4(Vector4 column0, Vector4 column1, Vector4 column2, Vecto
     /// <summary>The transform that undoes this one; <see cref="Zero"/> when there is none.</summary>
     public readonly Matrix4x4 Inverse => Native.Invert(ToNative(), out var inverse) ? FromNative(inverse) : default;
 
-    /// <summary>Rows and columns swapped.</summary>
-    public readonly Matrix4x4 Transposed => FromNative(Native.Transpose(ToNative()));
-
     /// <summary>Negative for a transform that mirrors.</summary>
     public readonly float Determinant => ToNative().GetDeterminant();
 

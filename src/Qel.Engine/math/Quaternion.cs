@@ -90,13 +90,6 @@ public struct Quaternion(float x, float y, float z, float w) : IEquatable<Quater
         return 2 * MathF.Atan2(new Vector3(turn.x, turn.y, turn.z).Length, MathF.Abs(turn.w)) * Scalar.RadiansToDegrees;
     }
 
-    /// <summary>Blends the short way round, faster than <see cref="Slerp"/> but not at an even pace.</summary>
-    public static Quaternion Lerp(Quaternion from, Quaternion to, float t) => LerpUnclamped(from, to, Scalar.Clamp01(t));
-
-    /// <summary>Like <see cref="Lerp"/>, but runs past the ends for <paramref name="t"/> outside 0..1.</summary>
-    public static Quaternion LerpUnclamped(Quaternion from, Quaternion to, float t) =>
-        FromNative(Native.Lerp(ToNative(from), ToNative(to), t));
-
     /// <summary>Blends the short way round at an even pace, with <paramref name="t"/> clamped to 0..1.</summary>
     public static Quaternion Slerp(Quaternion from, Quaternion to, float t) => SlerpUnclamped(from, to, Scalar.Clamp01(t));
 

@@ -30,9 +30,6 @@ public static class Scalar
     /// <summary>Blends linearly, and runs past the ends for <paramref name="t"/> outside 0..1.</summary>
     public static float LerpUnclamped(float from, float to, float t) => from + (to - from) * t;
 
-    /// <summary>Blends two angles in degrees the short way round.</summary>
-    public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
-
     /// <summary>Where a value lies between two others, clamped to 0..1; 0 when they are equal.</summary>
     public static float InverseLerp(float from, float to, float value) => from == to ? 0 : Clamp01((value - from) / (to - from));
 
@@ -71,8 +68,4 @@ public static class Scalar
 
     /// <summary>Rounds up.</summary>
     public static int CeilToInt(float value) => (int)MathF.Ceiling(value);
-
-    /// <summary>True when the two differ by less than a millionth of the larger.</summary>
-    public static bool Approximately(float a, float b) =>
-        a == b || MathF.Abs(b - a) < 1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

@@ -82,21 +82,6 @@ public struct Vector2(float x, float y) : IEquatable<Vector2>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector2 LerpUnclamped(Vector2 from, Vector2 to, float t) => from + (to - from) * t;
 
-    /// <summary>Steps toward <paramref name="to"/> without passing it.</summary>
-    public static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxDistance) =>
-        Distance(from, to) is var distance and > 0 && distance > maxDistance ? from + (to - from) / distance * maxDistance : to;
-
-    /// <summary>Shortens a vector that is longer than <paramref name="maxLength"/>.</summary>
-    public static Vector2 ClampLength(Vector2 vector, float maxLength) =>
-        vector.LengthSquared > maxLength * maxLength ? vector / vector.Length * maxLength : vector;
-
-    /// <summary>The angle between two directions, 0 to 180 degrees.</summary>
-    public static float Angle(Vector2 from, Vector2 to) => MathF.Abs(SignedAngle(from, to));
-
-    /// <summary>The turn between two directions in degrees; positive takes +x toward +y.</summary>
-    public static float SignedAngle(Vector2 from, Vector2 to) =>
-        MathF.Atan2(from.x * to.y - from.y * to.x, Dot(from, to)) * Scalar.RadiansToDegrees;
-
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector2 operator +(Vector2 a, Vector2 b) => new(a.x + b.x, a.y + b.y);
 

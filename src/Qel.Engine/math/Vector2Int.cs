@@ -53,13 +53,6 @@ public struct Vector2Int(int x, int y) : IEquatable<Vector2Int>
         };
     }
 
-    /// <summary>The product, component by component.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Vector2Int Scale(Vector2Int a, Vector2Int b) => new(a.x * b.x, a.y * b.y);
-
-    /// <summary>The straight-line distance between two points.</summary>
-    public static float Distance(Vector2Int a, Vector2Int b) => (a - b).Length;
-
     /// <summary>The lesser value on each axis.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector2Int Min(Vector2Int a, Vector2Int b) => new(Math.Min(a.x, b.x), Math.Min(a.y, b.y));
@@ -67,9 +60,6 @@ public struct Vector2Int(int x, int y) : IEquatable<Vector2Int>
     /// <summary>The greater value on each axis.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector2Int Max(Vector2Int a, Vector2Int b) => new(Math.Max(a.x, b.x), Math.Max(a.y, b.y));
-
-    /// <summary>Rounds each component down.</summary>
-    public static Vector2Int Floor(Vector2 v) => new(Scalar.FloorToInt(v.x), Scalar.FloorToInt(v.y));
 
     /// <summary>Rounds each component to the nearest integer, halves to even.</summary>
     public static Vector2Int Round(Vector2 v) => new(Scalar.RoundToInt(v.x), Scalar.RoundToInt(v.y));

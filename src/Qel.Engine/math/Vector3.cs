@@ -119,9 +119,6 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
     /// <summary>The part of a vector that is perpendicular to <paramref name="normal"/>.</summary>
     public static Vector3 ProjectOnPlane(Vector3 vector, Vector3 normal) => vector - Project(vector, normal);
 
-    /// <summary>Bounces a direction off a surface with the given unit normal.</summary>
-    public static Vector3 Reflect(Vector3 direction, Vector3 normal) => direction - normal * (2 * Dot(direction, normal));
-
     /// <summary>Turns the direction evenly and blends the length; opposite vectors turn about any perpendicular.</summary>
     public static Vector3 Slerp(Vector3 from, Vector3 to, float t)
     {

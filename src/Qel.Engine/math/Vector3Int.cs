@@ -68,9 +68,6 @@ public struct Vector3Int(int x, int y, int z) : IEquatable<Vector3Int>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3Int Scale(Vector3Int a, Vector3Int b) => new(a.x * b.x, a.y * b.y, a.z * b.z);
 
-    /// <summary>The straight-line distance between two points.</summary>
-    public static float Distance(Vector3Int a, Vector3Int b) => (a - b).Length;
-
     /// <summary>The lesser value on each axis.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3Int Min(Vector3Int a, Vector3Int b) => new(Math.Min(a.x, b.x), Math.Min(a.y, b.y), Math.Min(a.z, b.z));

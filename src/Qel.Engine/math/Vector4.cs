@@ -58,10 +58,6 @@ public struct Vector4(float x, float y, float z, float w) : IEquatable<Vector4>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Dot(Vector4 a, Vector4 b) => a.x * b.x + a.y * b.y + a.z * b.z + a.w * b.w;
 
-    /// <summary>The product, component by component.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Vector4 Scale(Vector4 a, Vector4 b) => new(a.x * b.x, a.y * b.y, a.z * b.z, a.w * b.w);
-
     /// <summary>Blends linearly, with <paramref name="t"/> clamped to 0..1.</summary>
     public static Vector4 Lerp(Vector4 from, Vector4 to, float t) => LerpUnclamped(from, to, Scalar.Clamp01(t));
 
