@@ -44,9 +44,12 @@ internal struct Playhead
 
     private void ReadWithin(AudioClip clip, long step, StereoBlock block)
     {
-        var (clipLeft, clipRight, at) = (clip.Left, clip.Right, position);
+        // Cut to equal lengths, so that the check of an index into the left channel covers the right one too.
+        var clipLeft = clip.Left.AsSpan();
+        var clipRight = clip.Right.AsSpan(0, clipLeft.Length);
         var left = block.Left;
         var right = block.Right[..left.Length];
+        var at = position;
         for (var i = 0; i < left.Length; i++, at += step)
         {
             var (index, fraction) = ((int)(at >> FractionBits), Fraction(at));
