@@ -8,6 +8,7 @@ public static class App
     /// <summary>The pages in the order of their number keys. The first one opens unless <c>--page</c> names another.</summary>
     public static IReadOnlyList<PageEntry> Pages { get; } =
     [
+        PageEntry.Of<WorldPage>("world"),
         PageEntry.Of<ShapesPage>("shapes"),
         PageEntry.Of<ModelsPage>("models"),
         PageEntry.Of<SpritesPage>("sprites"),

@@ -23,5 +23,6 @@ public static class Palette
     public static readonly Color Sky = Rgb(0x5AA9F0);
     public static readonly Color Violet = Rgb(0xA98BF0);
 
-    private static Color Rgb(int hex) => new Color32((byte)(hex >> 16), (byte)(hex >> 8), (byte)hex, byte.MaxValue);
+    /// <summary>An opaque colour from its usual six hexadecimal digits.</summary>
+    public static Color Rgb(int hex) => new Color32((byte)(hex >> 16), (byte)(hex >> 8), (byte)hex, byte.MaxValue);
 }

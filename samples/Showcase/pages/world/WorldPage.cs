@@ -1,0 +1,119 @@
+using System.Collections;
+using CubrixRuntime;
+using Qel.Engine;
+using static CubrixRuntime.Core_Voxel;
+
+namespace Showcase;
+
+/// <summary>A generated island, and a generated explorer who walks to wherever the user clicks.</summary>
+public sealed class WorldPage : Page
+{
+    private const float ExplorerVoxel = 0.28f;
+    private const float RestSeconds = 1.5f;
+
+    private static readonly Vector3 Landing = new(54, 11, 54);
+
+    // Until the first click she makes this round on her own.
+    private static readonly Vector3[] Sights = [new(100, 11, 50), new(80, 22, 80), new(70, 11, 72), new(80, 10, 35), Landing];
+
+    private Island island = null!;
+    private Trails trails = null!;
+    private Camera camera = null!;
+    private Walker walker = null!;
+    private RouteMarks marks = null!;
+    private Coroutine? tour;
+
+    protected override void Build()
+    {
+        island = new Island(IslandPreset.Create());
+        new Scenery(island).Build();
+        trails = new Trails(island);
+        ShowIsland();
+        Stage.AddLight().Transform.Forward = -IslandLight.ToSun;
+
+        var canvas = Widgets.AddCanvas();
+        Widgets.AddCaption(canvas, "Click to walk  ·  right-drag to look around  ·  scroll to zoom").Color = Palette.Chalk;
+        AddExplorer(canvas);
+        marks = GameObject.AddComponent<RouteMarks>();
+        marks.Track(walker, this);
+
+        camera = Stage.AddCamera(Vector3.Back, Vector3.Zero);
+        (camera.BackgroundColor, camera.FieldOfView, camera.NearClip) = (Sea.Deep, 28, 5);
+        var orbit = camera.GameObject.AddComponent<OrbitCamera>();
+        (orbit.Center, orbit.Subject) = (new Vector3(67, 12.5f, 55), walker.Transform);
+    }
+
+    protected override void Start() => tour = StartCoroutine(Tour());
+
+    protected override void Update()
+    {
+        if (!Input.WasPressed(MouseButton.Left) || EventSystem.Current is { IsPointerOverGraphic: true })
+            return;
+
+        StopCoroutine(tour);
+        var ray = camera.ScreenPointToRay(Input.MousePosition);
+
+        // The camera never looks up to the horizon, so every ray ends in the sea at the latest.
+        var toWater = (IslandPreset.SeaLevel - ray.origin.y) / ray.direction.y;
+        SendTo(island.Cast(ray.origin, ray.direction, toWater) + new Vector3(0.5f, 1, 0.5f) ?? ray.GetPoint(toWater));
+    }
+
+    private IEnumerator Tour()
+    {
+        for (var sight = 0; ; sight++)
+        {
+            SendTo(Sights[sight % Sights.Length]);
+            while (walker.Route.Count > 0)
+                yield return null;
+            yield return new WaitForSeconds(RestSeconds);
+        }
+    }
+
+    private void SendTo(Vector3 point)
+    {
+        if (trails.Find(walker.Transform.Position, point) is { } route)
+            walker.Follow(route);
+        else
+            marks.Refuse(trails.Nearest(point));
+    }
+
+    private void ShowIsland()
+    {
+        var result = CreateModel(
+            island.Data, 1, material: false, LightMapSupportType.SupportLightmapButLargeTexture, supportRig: false, Vector3.Zero);
+        var model = result.VoxelModels[0].RootNode.Children![0];
+        model.Texture = Own(new IslandLight(island).Bake(model.Texture!, model.Model!.Meshs));
+        Show(result, "Unlit/Texture", 1, Vector3.Zero).Position = Vector3.Zero;
+        new GameObject("Sea").AddComponent<Sea>().Flood(island, this);
+    }
+
+    private void AddExplorer(Transform canvas)
+    {
+        var middle = Vector3.One / 2;
+        var data = Core_CharacterGeneration.Generate(ExplorerPreset.Create(armsSpread: true));
+        var result = CreateModel(
+            data, ExplorerVoxel, material: false, LightMapSupportType.SmallTextureButNoLightmap, supportRig: true, middle);
+        result.IsRigged = true;
+
+        walker = Show(result, "Standard", ExplorerVoxel, middle).GameObject.AddComponent<Walker>();
+        var skin = walker.GetComponentInChildren<SkinnedMeshRenderer>()!;
+        (walker.Name, walker.Gait) = ("Explorer", new Gait(skin));
+        walker.Gait.Pose(0, vigour: 0);
+        var atEase = Core_CharacterGeneration.Generate(ExplorerPreset.Create(armsSpread: false));
+        SpritePanel.Add(canvas, this, atEase, skin, ExplorerVoxel);
+        walker.Transform.Position = trails.Nearest(Landing);
+    }
+
+    /// <summary>Builds the only model of a result as the root, where a rig gets its bones, and takes over its assets.</summary>
+    private Transform Show(Result result, string shader, float scale, Vector3 pivot)
+    {
+        var level = result.VoxelModels[0];
+        level.RootNode = level.RootNode.Children![0];
+        var root = Core_File.LoadFromResult(result, Shader.Find(shader), scale, pivot);
+
+        Own(level.Textures[0]);
+        level.Meshs[0].Meshs.ForEach(mesh => Own(mesh));
+        Own(root.GetComponentInChildren<Renderer>()!.SharedMaterial!);
+        return root;
+    }
+}
