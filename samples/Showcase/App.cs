@@ -15,6 +15,7 @@ public static class App
         PageEntry.Of<InspectorPage>("inspector"),
         PageEntry.Of<ComponentsPage>("components"),
         PageEntry.Of<SoundPage>("sound"),
+        PageEntry.Of<RecordsPage>("records"),
     ];
 
     /// <summary>Called once, as soon as the module has been loaded from its bundle.</summary>

@@ -12,6 +12,8 @@ public sealed class App : ScriptComponent, IApplicationQuitHandler
         Log.Info($"Probe loaded with [{string.Join('|', Application.Arguments)}], debug {Application.IsDebugBuild}");
         if (Application.Arguments.Contains("throw"))
             throw new InvalidOperationException("Load failed on request.");
+        if (Application.Arguments.Contains("save-forever"))
+            Enumerable.Range(0, 4).ToList().ForEach(_ => Task.Run(Entry.SaveForever));
 
         new Thread(() => Thread.Sleep(Timeout.Infinite)) { Name = "Would keep the process alive" }.Start();
         Input.StartTextInput(new GameObject().AddComponent<App>(), default);
@@ -23,6 +25,12 @@ public sealed class App : ScriptComponent, IApplicationQuitHandler
         Log.Info($"Run {Preferences.GetFloat("runs")} took {Clock.FrameCount} frames and {MathF.Round(Clock.Time * 1000)} ms");
         if (Application.Arguments.Contains("error"))
             Log.Error("Failed at the last moment.");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Application.Arguments.Contains("save-last"))
+            Entry.SaveMany();
     }
 
     protected override void Update()

@@ -78,6 +78,14 @@ public class ChildProcess : IDisposable
         }
     }
 
+    /// <summary>Ends the process with no chance to clean up, and gives all that went to the standard output.</summary>
+    public string Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
+        return WaitForExit(process.ExitCode);
+    }
+
     public void Dispose()
     {
         process.Kill();

@@ -33,7 +33,7 @@ internal sealed class Database(string path) : IDisposable
                 rows.Add(read(reader));
             return rows;
         }
-        catch (SqliteException error) when (error.SqliteErrorCode is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB)
+        catch (Exception error) when (MeansDamage(error))
         {
             throw Damaged(error.Message);
         }
@@ -79,6 +79,11 @@ internal sealed class Database(string path) : IDisposable
         connection?.Dispose();
         connection = null;
     }
+
+    // A document that does not parse has no code of its own.
+    private static bool MeansDamage(Exception error) =>
+        error is FormatException or SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB }
+        || (error is SqliteException && error.Message.Contains("malformed JSON", StringComparison.Ordinal));
 
     private SqliteCommand Prepare(string sql, ReadOnlySpan<object> arguments)
     {

@@ -68,6 +68,6 @@ internal sealed class FileFolder(string folder)
         var isPlain = extension.Length <= MaxExtensionLength && extension.Skip(1).All(char.IsAsciiLetterOrDigit);
         return id.All(char.IsAsciiHexDigit) && id.Length > 0
             ? Path.Join(folder, isPlain ? id + extension : id)
-            : throw new BackendException(BackendErrorCode.NoSuchObject, "The file's id was not given out by this store.");
+            : throw new ArgumentException("The file's id was not given out by this store.", nameof(id));
     }
 }

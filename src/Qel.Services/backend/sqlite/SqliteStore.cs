@@ -73,8 +73,10 @@ internal sealed partial class SqliteStore(string folder) : IBackendStore
     private ObjectStamp Update(ObjectChange change, string id, DateTime now)
     {
         var (time, json) = (ValueJson.FormatDate(now), ValueJson.Write(change.Values));
-        return database.Query(UpdateSql, static row => row.GetString(0), change.ClassName, id, time, json) is [var created]
-            ? new ObjectStamp(id, ValueJson.ParseDate(created), now)
+        var rows = database.Query(
+            UpdateSql, static row => ValueJson.ParseDate(row.GetString(0)), change.ClassName, id, time, json);
+        return rows is [var created]
+            ? new ObjectStamp(id, created, now)
             : throw new BackendException(BackendErrorCode.NoSuchObject, $"There is no {change.ClassName} with the id '{id}'.");
     }
 }

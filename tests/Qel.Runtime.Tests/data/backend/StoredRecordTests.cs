@@ -1,0 +1,123 @@
+using Qel.Services.Backend;
+using Qel.Testing;
+
+namespace GameCore.Tests;
+
+public class StoredRecordTests : BackendTest
+{
+    private static NetQuery<Hero> Heroes => new();
+
+    [Fact]
+    public async Task A_record_comes_back_as_it_was_saved()
+    {
+        var (bram, portrait) = (await Save(new Hero { name = "Bram" }), await Upload([1]));
+        var ada = await Save(new Hero
+        {
+            name = "Ada", speed = 0.1f, restDay = DayOfWeek.Friday, feastDay = DayOfWeek.Monday, age = 36, born = DateTime.Today,
+            friend = bram, portrait = portrait, tags = ["x"], rolls = [6, 2], shifts = [DayOfWeek.Tuesday], party = [bram],
+            album = [portrait],
+        });
+        Restart();
+
+        var read = (await Heroes.WhereIsId(ada.netId).Include("friend").Include("party").FirstOrDefault())!;
+        Assert.Equal(Plain(ada), Plain(read));
+        Assert.Equal(["x", 6, 2, DayOfWeek.Tuesday], (object[])[.. read.tags!, .. read.rolls!, .. read.shifts!]);
+        Assert.Equal(("Bram", "nameless", bram.netId), (read.friend!.name, read.party![0].name, read.party[0].netId));
+        Assert.Equal((portrait.url, portrait.netId), (read.portrait!.url, read.album![0].netId));
+
+        var bare = (await Heroes.WhereIsId(ada.netId).FirstOrDefault())!.friend!;
+        Assert.Equal(("nameless", bram.netId, DateTime.MinValue), (bare.name, bare.netId, bare.createdAt));
+
+        static object Plain(Hero h) => (h.name, h.speed, h.restDay, h.feastDay, h.age, h.born, h.createdAt, h.updatedAt);
+    }
+
+    [Fact]
+    public async Task A_second_save_updates_and_a_delete_removes_the_object_and_its_file()
+    {
+        var hero = new Hero { age = 1, rawObject = new BackendObject("Hero") };
+        Assert.Equal(DateTime.MinValue, hero.createdAt);
+        var firstSaved = (await Save(hero)).updatedAt;
+        (hero.level, hero.age) = (2, null);
+        await Save(hero);
+
+        var read = Assert.Single(await Heroes.ToList());
+        Assert.Equal((2, null, firstSaved, firstSaved), (read.level, read.age, hero.createdAt, hero.updatedAt));
+        Assert.True(read.updatedAt > firstSaved);
+        Assert.Equal(DateTimeKind.Local, read.updatedAt.Kind);
+
+        hero.rawFile = (await Upload([1])).rawFile;
+        await hero.DeleteFromServer();
+        Assert.Empty(StoredFiles());
+        Assert.Null(await Heroes.FirstOrDefault());
+        Assert.Equal(BackendErrorCode.NoSuchObject, (await Assert.ThrowsAsync<BackendException>(hero.UpdateToServer)).Code);
+    }
+
+    [Fact]
+    public async Task Queries_take_records_files_and_enumerations_as_values()
+    {
+        var portrait = await Upload([1]);
+        var ada = await Save(new Hero { name = "Ada", level = 3, portrait = portrait });
+        var bram = await Save(new Hero { name = "Bram", level = 1, friend = ada, restDay = DayOfWeek.Friday });
+        await Save(new Hero { name = "Chad", level = 2, friend = bram, party = [ada, bram] });
+
+        (NetQuery<Hero> Query, string Names)[] cases =
+        [
+            (Heroes.WhereEqualTo("friend", ada), "Bram"),
+            (Heroes.WhereEqualTo("portrait", portrait), "Ada"),
+            (Heroes.WhereEqualTo("restDay", DayOfWeek.Friday), "Bram"),
+            (Heroes.WhereNotEqualTo("friend", ada), "Ada Chad"),
+            (Heroes.WhereContainedIn([bram, new Hero(), ada]), "Ada Bram"),
+            (Heroes.WhereContainedIn("friend", new[] { ada, bram }), "Bram Chad"),
+            (Heroes.WhereContainesAll("party", new[] { bram, ada }), "Chad"),
+            (Heroes.WhereContaines("name", "a").WhereStartsWith("name", "B"), "Bram"),
+            (Heroes.OrderBy("level").Take(2), "Bram Chad"),
+            (Heroes.OrderByDescending("level").Skip(1), "Chad Bram"),
+            (Heroes.WhereIsId(ada.netId).Select("level"), "nameless"),
+        ];
+        foreach (var (index, (query, names)) in cases.Index())
+            Assert.Equal((index, names), (index, string.Join(' ', (await query.ToList()).Select(hero => hero.name))));
+        Assert.Equal(2, await Heroes.WhereNotEqualTo("friend", null).Count());
+    }
+
+    [Fact]
+    public async Task An_upload_deletes_the_old_file_only_once_the_new_one_is_saved()
+    {
+        var portrait = await Upload([1]);
+        var (old, fractions) = (portrait.rawFile!, new List<float>());
+        await portrait.UploadBytesToServer("none", null);
+
+        using var bothBegun = new ManualResetEventSlim();
+        Task[] failing = [portrait.UploadBytesToServer("a", [2], Fail), portrait.UploadBytesToServer("b", [3], Fail)];
+        bothBegun.Set();
+        foreach (var upload in failing)
+            await Assert.ThrowsAsync<TimeoutException>(() => upload);
+        Assert.Same(old, portrait.rawFile);
+        Assert.Equal([old.Url!.LocalPath], StoredFiles());
+
+        await portrait.UploadBytesToServer("c", new byte[128 * 1024], fractions.Add);
+        Assert.Equal([new Uri(portrait.url!).LocalPath], StoredFiles());
+        await portrait.UploadBytesToServer("empty", [], fractions.Add);
+        Assert.Equal([0, 0.5f, 1, 1], fractions);
+
+        void Fail(float fraction)
+        {
+            bothBegun.Wait();
+            throw new TimeoutException();
+        }
+    }
+
+    private static async Task<Hero> Save(Hero hero)
+    {
+        await hero.UpdateToServer();
+        return hero;
+    }
+
+    private static async Task<Portrait> Upload(byte[] bytes)
+    {
+        var portrait = new Portrait();
+        await portrait.UploadBytesToServer("portrait.png", bytes);
+        return portrait;
+    }
+
+    private string[] StoredFiles() => Directory.GetFiles(Path.Join(DataFolder, "backend-files"));
+}
