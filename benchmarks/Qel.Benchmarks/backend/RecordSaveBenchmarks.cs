@@ -19,7 +19,7 @@ public class RecordSaveBenchmarks
         using var create = new SqliteCommand("""
             PRAGMA journal_mode = WAL;
             PRAGMA synchronous = FULL;
-            CREATE TABLE scores (id INTEGER PRIMARY KEY, player TEXT, points INTEGER, level INTEGER, seconds REAL, verified INTEGER)
+            CREATE TABLE scores (id INTEGER PRIMARY KEY, player TEXT, points INTEGER, level INTEGER, seconds REAL, ok INTEGER)
             """, connection);
         create.ExecuteNonQuery();
 

@@ -57,7 +57,7 @@ public sealed class BackendClient
             StoreFactories[scheme] = open;
     }
 
-    /// <summary>Waits for the calls made so far, ends the live queries and lets go of the store. A later call reopens it.</summary>
+    /// <summary>Waits for the calls made so far, ends the live queries and closes the store. A later call reopens it.</summary>
     public void Close() => Enqueue(() =>
     {
         var (ended, closed) = (closing, store);

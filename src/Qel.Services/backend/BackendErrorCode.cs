@@ -1,6 +1,6 @@
 namespace Qel.Services.Backend;
 
-/// <summary>The known values of <see cref="BackendException.Code"/>. Those about log-ins come only from registered stores.</summary>
+/// <summary>The known values of <see cref="BackendException.Code"/>. Only a registered store has log-ins.</summary>
 public static class BackendErrorCode
 {
     /// <summary>A user was saved with a malformed e-mail address.</summary>

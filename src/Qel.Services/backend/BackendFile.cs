@@ -29,7 +29,7 @@ public sealed class BackendFile
     public static BackendFile Fetched(string name, FileLocation location) => new(name, location);
 
     /// <summary>Uploads the bytes, unless that was done before.</summary>
-    /// <param name="progress">Gets the bytes sent and their total on the client's thread, where it must not wait for a call.</param>
+    /// <param name="progress">Gets the bytes sent and their total, on the client's thread: it must not wait for a call.</param>
     public Task SaveAsync(Action<long, long>? progress = null) => BackendClient.Call(store =>
     {
         location ??= store.SaveFile(Name, unsent, sent => progress?.Invoke(sent, unsent.Length));

@@ -84,7 +84,7 @@ public class BackendObject
         return fetched;
     }
 
-    /// <summary>Stores the keys set since the last save, as they are now. Objects and files in them must be saved first.</summary>
+    /// <summary>Stores the keys set since the last save, as they are now. What they refer to must be saved first.</summary>
     public Task<BackendObject> SaveAsync()
     {
         lock (gate)

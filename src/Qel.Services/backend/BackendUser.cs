@@ -2,7 +2,7 @@ using System.Net.Mail;
 
 namespace Qel.Services.Backend;
 
-/// <summary>An account, anonymous until it has an e-mail address. Name its class after the record type that will query it.</summary>
+/// <summary>An account, anonymous until it has an e-mail address. Name its class after its record type.</summary>
 public sealed class BackendUser(string className) : BackendObject(className)
 {
     /// <summary>The key of <see cref="Email"/>, which a user brings along whatever keys a query selects.</summary>

@@ -8,7 +8,8 @@ public class RecordsPageTests : PlayerProcessTest
         var window = OpenPage("records");
         window.Player.WaitForLine("Scores: 8 in all");
         window.Click(160, 127);
-        window.Type("Zoe\n");
+        window.Type("Zoe");
+        window.PressKeys("Return");
         window.Player.WaitForLine("Scores: 9 in all");
         window.Close();
         Assert.Contains("Live: Created Zoe, 640", window.Player.Output);

@@ -117,7 +117,8 @@ public class BackendQueryTests : StoreTest
 
         Assert.Equal(["Created a red", "Created b blue"], await Read(early));
         Assert.Equal(
-            ["Created a red", "Updated a red", "Entered b red", "Left a blue", "Deleted b red", "Created c red"], await Read(red));
+            ["Created a red", "Updated a red", "Entered b red", "Left a blue", "Deleted b red", "Created c red"],
+            await Read(red));
         Assert.Equal(9, (await Read(all)).Count);
 
         static ValueTask<List<string>> Read(LiveQuery live) =>

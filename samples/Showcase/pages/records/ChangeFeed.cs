@@ -7,7 +7,7 @@ namespace Showcase;
 /// <summary>Lists what a live query reports. It follows only high scores, so that entering and leaving can be seen.</summary>
 public sealed class ChangeFeed
 {
-    private const int Lines = 14;
+    private const int Lines = 12;
 
     private readonly List<(CanvasText Kind, CanvasText Subject)> lines = [];
 
@@ -21,7 +21,7 @@ public sealed class ChangeFeed
             var row = Widgets.AddRow(panel);
             var (kind, subject) = (Widgets.AddLabel(row, ""), Widgets.Grow(Widgets.AddLabel(row, "")));
             kind.GameObject.AddComponent<LayoutItem>().Width = 70;
-            (subject.RichText, subject.Wrap) = (false, false);
+            subject.RichText = false;
             row.GameObject.SetActive(false);
             lines.Add((kind, subject));
         }

@@ -9,7 +9,7 @@ public sealed class RecordsPage : Page
 {
     private const string SeededKey = "records.seeded";
     private const int PanelWidth = 290;
-    private const int MaxNameLength = 16;
+    private const int MaxNameLength = 12;
     private const int MaxPoints = 1000;
 
     private static readonly string[] Rivals = ["Ada", "Bram", "Chen", "Dalia", "Emeka", "Freya", "Goro", "Hana"];

@@ -39,7 +39,7 @@ public static partial class BackendUtil
         return obj.rawObject = target;
     }
 
-    /// <summary>Reads a new record. A field keeps its initial value if its key is missing or, with an error logged, unfit.</summary>
+    /// <summary>Reads a new record. A field keeps its default if its key is missing or unfit; the latter is logged.</summary>
     /// <remarks>Records in a list get only their backend object; those in a field are read in turn.</remarks>
     public static T Deserialize<T>(this BackendObject rawObj) where T : NetObj, new()
     {

@@ -5,7 +5,7 @@ namespace GameCore;
 /// <summary>Saves and deletes records, and maps them to and from backend objects.</summary>
 public static partial class BackendUtil
 {
-    /// <summary>Saves all the record's fields. Await its first save: until that gives it an id, each save adds an object.</summary>
+    /// <summary>Saves all the record's fields. Await its first save: until it has an id, each save adds an object.</summary>
     public static Task UpdateToServer(this NetObj obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
@@ -14,7 +14,7 @@ public static partial class BackendUtil
         async Task Save() => await Serialize(obj).SaveAsync().ConfigureAwait(false);
     }
 
-    /// <summary>Saves like <see cref="UpdateToServer"/> and reports through the <see cref="ThreadManager"/>, which must exist.</summary>
+    /// <summary>Saves a record, and reports through the <see cref="ThreadManager"/>, which must exist.</summary>
     public static void UpdateToServerContinueInMainThread(this NetObj obj, Action<NetCallResult>? result = null)
     {
         ArgumentNullException.ThrowIfNull(obj);

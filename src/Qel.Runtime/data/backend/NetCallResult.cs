@@ -26,7 +26,8 @@ public readonly struct NetCallResult : IEquatable<NetCallResult>
     public static readonly NetCallResult LoginFailTooManyTimes =
         new(6, nameof(LoginFailTooManyTimes), "登录次数超过限制，请稍候再次，或者通过忘记密码重设密码！");
 
-    private NetCallResult(int id, string? name, string description) => (this.id, this.name, this.description) = (id, name, description);
+    private NetCallResult(int id, string? name, string description) =>
+        (this.id, this.name, this.description) = (id, name, description);
 
     /// <summary>0 for every failure that has no result of its own.</summary>
     public int id { get; }
@@ -37,7 +38,7 @@ public readonly struct NetCallResult : IEquatable<NetCallResult>
     /// <summary>The text for the player, in Chinese; the failure's message when <see cref="id"/> is 0.</summary>
     public string? description { get; }
 
-    public static implicit operator NetCallResult(Exception error) => (NetException.CauseOf(error) as BackendException)?.Code switch
+    public static implicit operator NetCallResult(Exception error) => CodeOf(error) switch
     {
         BackendErrorCode.InvalidEmailAddress => InvalidEmailAddress,
         BackendErrorCode.UnknownUser => CouldNotFindUser,
@@ -55,6 +56,8 @@ public readonly struct NetCallResult : IEquatable<NetCallResult>
     public override bool Equals(object? obj) => obj is NetCallResult other && Equals(other);
 
     public override int GetHashCode() => id.GetHashCode();
+
+    private static int? CodeOf(Exception error) => (NetException.CauseOf(error) as BackendException)?.Code;
 
     private static string MessageOf(Exception error) =>
         (error is AggregateException ? NetException.CauseOf(error) : error.InnerException)?.Message is { Length: > 0 } inner

@@ -37,7 +37,7 @@ public class NetQuery<T> where T : NetObj, new()
     /// <summary>Adds a field to the only ones fetched. Saving such a record writes initial values over the others.</summary>
     public NetQuery<T> Select(string value) => Keep(query.Select(value));
 
-    /// <summary>Keeps records whose field has the value. A record or a file counts by what it stores, and as null if unsaved.</summary>
+    /// <summary>Keeps records whose field has the value. A record or a file that was never saved counts as null.</summary>
     public NetQuery<T> WhereEqualTo(string fieldName, object? value) =>
         Keep(query.WhereEqualTo(fieldName, BackendUtil.ToBackendValue(value)));
 

@@ -2,7 +2,7 @@ using Qel.Services.Backend;
 
 namespace GameCore;
 
-/// <summary>An account. Before its first save, give it a <see cref="BackendUser"/> as its <see cref="NetObj.rawObject"/>.</summary>
+/// <summary>An account. To save a new one, give it a <see cref="BackendUser"/> as its <see cref="NetObj.rawObject"/>.</summary>
 public class NetUser : NetObj
 {
     /// <summary>The name that other players see.</summary>

@@ -49,8 +49,10 @@ internal sealed class RecordReader
 
         type = Nullable.GetUnderlyingType(type) ?? type;
         if (!type.IsEnum)
-            return Convert.ChangeType(value, type, CultureInfo.InvariantCulture);
-        return value is string name ? Enum.Parse(type, name) : Enum.ToObject(type, ReadPlain(value, type.GetEnumUnderlyingType())!);
+            return ChangeType(type);
+        return value is string name ? Enum.Parse(type, name) : Enum.ToObject(type, ChangeType(type.GetEnumUnderlyingType()));
+
+        object ChangeType(Type wanted) => Convert.ChangeType(value, wanted, CultureInfo.InvariantCulture);
     }
 
     private static IList ReadList(IList? values, Type type, Type elementType)
@@ -122,6 +124,8 @@ internal sealed class RecordReader
             return FileRecord(type, value as BackendFile);
         if (!type.Is(typeof(NetObj)))
             return ReadPlain(value, type);
-        return value is BackendObject source ? records.GetValueOrDefault((source, type)) ?? Track(Create<NetObj>(type), source) : null;
+        if (value is not BackendObject source)
+            return null;
+        return records.GetValueOrDefault((source, type)) ?? Track(Create<NetObj>(type), source);
     }
 }

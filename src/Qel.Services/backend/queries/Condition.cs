@@ -3,7 +3,7 @@ namespace Qel.Services.Backend;
 /// <summary>One test that the matches of a query pass.</summary>
 public sealed record Condition(string Key, ConditionKind Kind, IReadOnlyList<object?> Operands);
 
-/// <summary>How a <see cref="Condition"/> tests its key. Values of different kinds are never equal, except that 5 is 5.0.</summary>
+/// <summary>How a <see cref="Condition"/> tests its key. Values of different kinds differ, except that 5 is 5.0.</summary>
 public enum ConditionKind
 {
     /// <summary>The value equals one of the operands. A missing key equals null.</summary>

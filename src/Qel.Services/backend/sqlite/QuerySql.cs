@@ -26,7 +26,7 @@ internal sealed class QuerySql
         return ($"SELECT {ObjectRow.Columns} FROM objects WHERE {filter} ORDER BY {order}objects.id {page}", [.. sql.arguments]);
     }
 
-    /// <summary>A pair that is equal for equal values, and never NULL. The kind keeps true from 1, and a text from a list.</summary>
+    /// <summary>A pair that is equal for equal values, and never NULL. Its first half tells true from 1.</summary>
     private static string Comparable(string type, string value) =>
         $"replace(coalesce({type}, 'null'), 'integer', 'real'), " +
         $"iif({type} = 'object', json_remove({value}, '$.{ValueJson.DateKindTag}'), coalesce({value}, 0))";

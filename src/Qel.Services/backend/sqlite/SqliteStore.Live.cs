@@ -13,14 +13,14 @@ internal sealed partial class SqliteStore
         subscriptions.Add(subscription);
     }
 
-    private static LiveChangeKind KindOfChange(bool existed, bool matched, bool exists, bool matches) => (matched, matches) switch
+    private static LiveChangeKind KindOf(bool existed, bool matched, bool exists, bool matches) => (matched, matches) switch
     {
         (true, true) => LiveChangeKind.Updated,
         (true, false) => exists ? LiveChangeKind.Left : LiveChangeKind.Deleted,
         _ => existed ? LiveChangeKind.Entered : LiveChangeKind.Created,
     };
 
-    /// <summary>Runs a write to one object, asks each query about it before and after, and reports once it is committed.</summary>
+    /// <summary>Writes one object, asks each query about it before and after, and reports after the commit.</summary>
     private T Watched<T>(string className, string id, Func<T> write)
     {
         subscriptions.RemoveAll(static subscription => subscription.Ended.IsCancellationRequested);
@@ -41,7 +41,7 @@ internal sealed partial class SqliteStore
                 var matches = Matches(watcher, id);
                 if ((didMatch || matches) && (after ?? before) is { } row)
                 {
-                    var kind = KindOfChange(before is not null, didMatch, after is not null, matches);
+                    var kind = KindOf(before is not null, didMatch, after is not null, matches);
                     reports.Add((watcher, new LiveChange(kind, new ObjectReader(database, files, watcher.Query).Read(row))));
                 }
             }
@@ -52,7 +52,8 @@ internal sealed partial class SqliteStore
         return result;
     }
 
-    private bool Matches(Subscription subscription, string id) => Count(subscription.Query.WhereEqualTo(BackendObject.IdKey, id)) > 0;
+    private bool Matches(Subscription subscription, string id) =>
+        Count(subscription.Query.WhereEqualTo(BackendObject.IdKey, id)) > 0;
 
     private sealed record Subscription(BackendQuery Query, Action<LiveChange> Report, CancellationToken Ended);
 }

@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 
 namespace Qel.Services.Backend;
 
-/// <summary>The embedded store: one row for each object, its values as a JSON document, and files in a folder beside it.</summary>
+/// <summary>The embedded store: a row for each object, its values as JSON, and files in a folder beside it.</summary>
 internal sealed partial class SqliteStore(string folder) : IBackendStore
 {
     public const string DatabaseName = "backend.db";

@@ -18,7 +18,7 @@ public interface IBackendStore : IDisposable
     /// <summary>The number of all matches, whatever the skip and limit.</summary>
     int Count(BackendQuery query);
 
-    /// <summary>Returns at once, then reports changes to the matches, in order and on any thread, until the token says stop.</summary>
+    /// <summary>Returns at once, then reports changes to the matches, in order and on any thread, until ended.</summary>
     void Subscribe(BackendQuery query, Action<LiveChange> report, CancellationToken ended);
 
     /// <summary>Stores bytes under a new id. It reports how many are sent, at least once and last of all their number.</summary>

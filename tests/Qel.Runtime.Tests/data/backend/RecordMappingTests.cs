@@ -25,8 +25,15 @@ public class RecordMappingTests : EngineTest
     {
         var raw = new BackendObject("Hero")
         {
-            ["rank"] = 4, ["level"] = 1L << 40, ["speed"] = 2, ["restDay"] = "Friday", ["tags"] = new[] { 1 },
-            ["rolls"] = "no list", ["friend"] = "no object", ["portrait"] = "no file", ["secret"] = 1,
+            ["rank"] = 4,
+            ["level"] = 1L << 40,
+            ["speed"] = 2,
+            ["restDay"] = "Friday",
+            ["tags"] = new[] { 1 },
+            ["rolls"] = "no list",
+            ["friend"] = "no object",
+            ["portrait"] = "no file",
+            ["secret"] = 1,
         };
         var hero = BackendUtil.Deserialize<Hero>(raw);
 

@@ -13,8 +13,18 @@ public class StoredRecordTests : BackendTest
         var (bram, portrait) = (await Save(new Hero { name = "Bram" }), await Upload([1]));
         var ada = await Save(new Hero
         {
-            name = "Ada", speed = 0.1f, restDay = DayOfWeek.Friday, feastDay = DayOfWeek.Monday, age = 36, born = DateTime.Today,
-            friend = bram, portrait = portrait, tags = ["x"], rolls = [6, 2], shifts = [DayOfWeek.Tuesday], party = [bram],
+            name = "Ada",
+            speed = 0.1f,
+            restDay = DayOfWeek.Friday,
+            feastDay = DayOfWeek.Monday,
+            age = 36,
+            born = DateTime.Today,
+            friend = bram,
+            portrait = portrait,
+            tags = ["x"],
+            rolls = [6, 2],
+            shifts = [DayOfWeek.Tuesday],
+            party = [bram],
             album = [portrait],
         });
         Restart();
