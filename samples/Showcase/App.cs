@@ -12,6 +12,7 @@ public static class App
         PageEntry.Of<ShapesPage>("shapes"),
         PageEntry.Of<ModelsPage>("models"),
         PageEntry.Of<SpritesPage>("sprites"),
+        PageEntry.Of<TextPage>("text"),
         PageEntry.Of<InspectorPage>("inspector"),
         PageEntry.Of<ComponentsPage>("components"),
         PageEntry.Of<SoundPage>("sound"),

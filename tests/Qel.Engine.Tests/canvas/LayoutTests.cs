@@ -1,3 +1,5 @@
+using Qel.Testing;
+
 namespace Qel.Engine.Tests;
 
 public sealed class LayoutTests : CanvasTest

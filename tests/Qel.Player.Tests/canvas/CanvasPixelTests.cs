@@ -4,13 +4,10 @@ namespace Qel.Player.Tests;
 
 public sealed class CanvasPixelTests : PixelTest
 {
+    private readonly Camera camera;
     private readonly Canvas canvas;
 
-    public CanvasPixelTests()
-    {
-        CreateCamera();
-        canvas = Create<Canvas>();
-    }
+    public CanvasPixelTests() => (camera, canvas) = (CreateCamera(), Create<Canvas>());
 
     [Fact]
     public void Nested_masks_show_what_is_inside_both_shapes_and_leave_later_graphics_alone()
@@ -32,7 +29,7 @@ public sealed class CanvasPixelTests : PixelTest
     }
 
     [Fact]
-    public void A_masked_material_follows_its_source_and_a_copy_with_the_opposite_test_draws_outside()
+    public void A_masked_material_follows_its_source_and_a_hole_image_draws_outside()
     {
         var mask = AddImage(canvas, new Rect(0, 0, 32, 64), Color.White).GameObject.AddComponent<Mask>();
         var inside = AddImage(mask, new Rect(0, 0, 64, 64), Color.White);
@@ -42,7 +39,7 @@ public sealed class CanvasPixelTests : PixelTest
         inside.Material.Color = Color.Red;
         AssertCells(Capture(), 2, Color.Red, Color.Black);
 
-        Add<InvertedImage>(mask, new Rect(0, 0, 64, 64)).Color = Color.Green;
+        Add<GameCore.HoleImage>(mask, new Rect(0, 0, 64, 64)).Color = Color.Green;
         AssertCells(Capture(), 2, Color.Red, Color.Green);
     }
 
@@ -62,21 +59,20 @@ public sealed class CanvasPixelTests : PixelTest
     }
 
     [Theory]
-    [InlineData(0.5f, 32, 1, 1, 1)]
-    [InlineData(0.5f, 49, 1, 0, 0)]
-    [InlineData(0.5f, 46, 1, 1, 0)]
-    [InlineData(0.5f, 17, 1, 1, 0)]
-    [InlineData(0, 14, 0, 0, 1)]
-    public void Chromatic_aberration_parts_red_from_blue_away_from_its_centre(float centre, int x, int r, int g, int b)
+    [InlineData(true, 32, 1, 1, 1)]
+    [InlineData(true, 49, 1, 0, 0)]
+    [InlineData(true, 46, 1, 1, 0)]
+    [InlineData(true, 17, 1, 1, 0)]
+    [InlineData(false, 14, 0, 0, 1)]
+    public void Chromatic_aberration_parts_red_from_blue_away_from_its_centre(bool onEdges, int x, int r, int g, int b)
     {
-        var stripe = CreateTexture(4, Color.Black, Color.White, Color.White, Color.Black);
-        var lens = new Material(Shader.Find("Hidden/ChromaticAberration"));
-        lens.SetFloat("_ChromaticAberration", 0.2f);
-        lens.SetFloat("_Center", centre);
+        var stripe = Create<SpriteRenderer>();
+        stripe.Sprite = new Sprite(CreateTexture(1, Color.White));
+        stripe.Transform.LocalScale = new Vector3(1, 2, 1) * Sprite.DefaultPixelsPerUnit;
+        var lens = camera.GameObject.AddComponent<GameCore.ChromaticAberration>();
+        (lens.chromaticAberration, lens.onTheScreenEdges) = (20, onEdges);
 
-        Graphics.Blit(stripe, null, lens);
-
-        AssertPixel(new Color(r, g, b), Graphics.ReadScreen(), x, 32);
+        AssertPixel(new Color(r, g, b), Capture(), x, 32);
     }
 
     private static Image AddImage(Component parent, Rect onScreen, Color color)
@@ -91,18 +87,5 @@ public sealed class CanvasPixelTests : PixelTest
         var graphic = Create<T>(parent: parent.Transform);
         (graphic.RectTransform.SizeDelta, graphic.Transform.Position) = (onScreen.Size, onScreen.Center);
         return graphic;
-    }
-
-    private sealed class InvertedImage : Image
-    {
-        public override Material MaterialForRendering
-        {
-            get
-            {
-                var copy = new Material(base.MaterialForRendering);
-                copy.SetInt(ShaderProperty.StencilTest, (int)Comparison.NotEqual);
-                return copy;
-            }
-        }
     }
 }

@@ -1,6 +1,6 @@
-using Qel.Testing;
+using Qel.Engine;
 
-namespace Qel.Engine.Tests;
+namespace Qel.Testing;
 
 /// <summary>A canvas whose units are screen pixels, with an event system.</summary>
 public abstract class CanvasTest : EngineTest
