@@ -19,6 +19,7 @@ public sealed class InputFieldTests : CanvasTest
     [Theory]
     [InlineData("ab|c", "Backspace", "a|c")]
     [InlineData("|ab", "Backspace Left Delete", "|b")]
+    [InlineData("|", "Backspace Left Delete Right Up Down End LeftControl+Backspace LeftControl+Right", "|")]
     [InlineData("ab|", "Delete Right", "ab|")]
     [InlineData("a😀|", "Backspace", "a|")]
     [InlineData("|e\u0301x", "Right", "e\u0301|x")]
@@ -42,6 +43,23 @@ public sealed class InputFieldTests : CanvasTest
             this.Tap([.. chord.Split('+').Select(Enum.Parse<KeyCode>)]);
 
         Assert.Equal(after, field.Text.Insert(field.Caret, "|"));
+    }
+
+    [Fact]
+    public void A_scroll_view_around_the_text_follows_the_caret_and_can_still_be_scrolled_away()
+    {
+        var view = field.GameObject.AddComponent<ScrollView>();
+        view.Content = label.RectTransform;
+        view.Content.SizeDelta = new Vector2(100, 100);
+        (field.Multiline, field.Text, view.NormalizedPosition) = (true, "1\n2\n3\n4", Vector2.Up);
+
+        field.Activate();
+        Step();
+        Assert.Equal(-20, view.Content.AnchoredPosition.y);
+
+        view.NormalizedPosition = Vector2.Up;
+        Step();
+        Assert.Equal(-40, view.Content.AnchoredPosition.y);
     }
 
     [Fact]

@@ -105,7 +105,8 @@ public sealed class TextPage : Page
         counter.SetListener(() => Report($"Clicks so far: {++clicks}."));
         stops.Add((counter.RectTransform, "A last click, and the tour is over."));
 
-        Widgets.AddInputField(card, "Your name, then Enter", name => Report($"Hello, {name}!"));
+        var field = Widgets.AddInputField(card, "Your name", name => Report($"Hello, {name}!"));
+        field.AddComponent<UIPointerDownListener>().AddListener(_ => Report("Type your name, then press Enter."));
         Widgets.AddSlider(card, "Speed of time", 0, 3, Clock.TimeScale, speed => Clock.TimeScale = speed);
         var toggle = Widgets.AddToggle(card, "The notes can be edited", isOn: true);
         var notes = Notes.Add(card);

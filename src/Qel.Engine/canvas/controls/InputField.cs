@@ -10,6 +10,7 @@ public class InputField : Control, IDragHandler, IKeyboardHandler
     private readonly TextEditor editor = new();
     private InputMarks? marks;
     private Rect? inputArea;
+    private (Rect Caret, Rect Label)? revealed;
     private string textBeforeEditing = "";
     private float lastInputTime;
 
@@ -97,7 +98,7 @@ public class InputField : Control, IDragHandler, IKeyboardHandler
         if (!IsEditing)
             return;
 
-        (IsEditing, inputArea) = (false, null);
+        (IsEditing, inputArea, revealed) = (false, null, null);
         Editor.CancelComposition();
         Editor.MoveCaret(0);
         Input.StopTextInput(this);
@@ -210,6 +211,10 @@ public class InputField : Control, IDragHandler, IKeyboardHandler
             marks = InputMarks.Create(label, editor);
         var showCaret = (Clock.UnscaledTime - lastInputTime) % BlinkSeconds < BlinkSeconds / 2;
         marks.Show(label.Color, SelectionColor, showCaret);
+
+        // Only after a change, so that the user can scroll away from the caret.
+        if (Assign(ref revealed, (editor.CaretRect, label.RectTransform.Rect)))
+            label.GetComponentInParent<ScrollView>()?.Reveal(label.Transform, editor.CaretRect);
 
         var area = Rect.FromMinMax(ToScreen(editor.CaretRect.Min), ToScreen(editor.CaretRect.Max));
         if (Assign(ref inputArea, area))

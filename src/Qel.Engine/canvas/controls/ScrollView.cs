@@ -61,6 +61,14 @@ public class ScrollView : CanvasComponent, IBeginDragHandler, IDragHandler, IEnd
     /// <summary>All the places on the content where the viewport's lower left corner can be.</summary>
     private Rect Travel => new(ContentBounds.Min, Vector2.Max(ContentBounds.Size - View.Rect.Size, Vector2.Zero));
 
+    /// <summary>Scrolls just far enough to show an area, given in the local space of something on the content.</summary>
+    internal void Reveal(Transform space, Rect area)
+    {
+        Vector2 min = View.InverseTransformPoint(space.TransformPoint(area.Min));
+        Vector2 max = View.InverseTransformPoint(space.TransformPoint(area.Max));
+        Move(Vector2.Max(View.Rect.Min - min, Vector2.Zero) + Vector2.Min(View.Rect.Max - max, Vector2.Zero));
+    }
+
     public virtual void OnBeginDrag(PointerEventData pointer)
     {
         isDragging = pointer.Button == MouseButton.Left && Content != null

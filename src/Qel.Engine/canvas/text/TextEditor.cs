@@ -107,7 +107,8 @@ public sealed partial class TextEditor
     private static string Shorten(string typed, int room) =>
         typed.Length <= room ? typed : typed[..StartOfCharacter(typed, Math.Max(room, 0))];
 
-    private int StartOfCharacter(int index) => index >= text.Length ? text.Length : StartOfCharacter(text, Math.Max(index, 0));
+    private int StartOfCharacter(int index) =>
+        index <= 0 ? 0 : index >= text.Length ? text.Length : StartOfCharacter(text, index);
 
     /// <summary>A character is what the user sees as one: a surrogate pair, or a letter with its accents.</summary>
     private static int StartOfCharacter(string text, int index)
