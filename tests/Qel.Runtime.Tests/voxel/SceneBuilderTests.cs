@@ -64,6 +64,25 @@ public class SceneBuilderTests : EngineTest
     }
 
     [Fact]
+    public void Turned_and_mirrored_groups_carry_their_models_and_get_their_own_pivots()
+    {
+        // The outer group mirrors x; the inner one turns x into y.
+        var file = Vox(
+            Chunk("SIZE", 2, 2, 2), Chunk("XYZI", 1, Voxel(1, 1, 1, 1)),
+            Transform(0, 1), Chunk("nGRP", 1, Pairs(), 2, 2, 6),
+            Transform(2, 3, "_r", "20", "_t", "10 0 0"), Chunk("nGRP", 3, Pairs(), 1, 4),
+            Transform(4, 5, "_r", "17", "_t", "3 0 1"), Chunk("nGRP", 5, Pairs(), 1, 6),
+            Transform(6, 7, "_t", "4 0 0"), Chunk("nSHP", 7, Pairs(), 1, 0, Pairs()));
+
+        var root = Core_File.Load(file, 1, BottomCentre).GetChild(0);
+
+        var outer = root.GetChild(0);
+        Near.Equal(new Vector3(-7.5f, 1.5f, -4.5f), outer.GetComponentInChildren<Renderer>()!.Bounds.center);
+        Assert.All([outer, outer.GetChild(0)], group => Near.Equal(new Vector3(-7.5f, 1, -4.5f), group.Position));
+        Near.Equal(new Vector3(-6, 0, -2.5f), root.Position);
+    }
+
+    [Fact]
     public void A_group_without_renderers_keeps_its_place()
     {
         var group = Core_File.Load(VoxelFile.GetVoxelByte(SceneOf(new VoxelGrid(2, 2, 2)), isVox: true), 1, Vector3.One * 0.5f);

@@ -84,6 +84,7 @@ public class VoxFormatTests : EngineTest
             Chunk("MATL", 3, Pairs("_type", "_glass")));
 
         Assert.True(data.IsExposed(0, 0, 0, 0, 2, 1, 1, Direction.Right, data.Materials));
+        Assert.Equal(201, data.Materials.Count);
     }
 
     [Theory]

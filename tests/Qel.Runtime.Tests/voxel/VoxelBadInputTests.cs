@@ -29,7 +29,6 @@ public class VoxelBadInputTests : EngineTest
         { "too many matrices", "qb", Bytes(257, 0, 0, 0, 0, Huge) },
         { "a matrix without its voxels", "qb", Qb(0, 0, 0, Matrix(500, 500, 500, 0, 0, 0)) },
         { "a coded matrix past the budget", "qb", Qb(0, 0, 1, Matrix(20_000, 20_000, 1, 0, 0, 0, 6)) },
-        { "an endless run", "qb", Qb(0, 0, 1, Matrix(2, 2, 1, 0, 0, 0, 2, -1, 0, 6)) },
         { "a grid without its values", "json", """{"Voxels":[{"Value":[1],"SizeX":500,"SizeY":500,"SizeZ":500}]}"""u8.ToArray() },
         { "a size that wraps to 0", "json", """{"Voxels":[{"Value":[],"SizeX":65536,"SizeY":65536,"SizeZ":1}]}"""u8.ToArray() },
     };
@@ -44,6 +43,13 @@ public class VoxelBadInputTests : EngineTest
         Assert.True(error is InvalidDataException or EndOfStreamException, $"{fault}: {error}");
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, MostBytesForARefusal);
     }
+
+    [Theory]
+    [InlineData(2, 5)]
+    [InlineData(2, -1)]
+    [InlineData(0, 1)]
+    public void A_run_stops_at_the_end_of_its_slice(int width, int length) =>
+        Assert.Throws<IndexOutOfRangeException>(() => Read("qb", Qb(0, 0, 1, Matrix(width, 2, 1, 0, 0, 0, 2, length, 0, 6))));
 
     [Theory]
     [InlineData("vox")]
@@ -129,7 +135,33 @@ public class VoxelBadInputTests : EngineTest
 
         var pole = SceneOf(Solid(1, 1, 20_000));
         Assert.Equal("Fail to pack textures.", Assert.Throws<InvalidOperationException>(() => Meshed(pole)).Message);
-        Assert.Throws<InvalidOperationException>(() => new BlockAtlas(shareEqualBlocks: true).CheckRoomFor(10_000, 10_000));
+        Assert.Throws<InvalidDataException>(() => Meshed(SceneOf(new VoxelGrid(4097, 4096, 1))));
+    }
+
+    [Fact]
+    public void The_models_of_a_scene_share_one_allowance_of_pixels()
+    {
+        var atlas = new BlockAtlas(shareEqualBlocks: true);
+        atlas.CheckRoomFor(5790, 5790);
+
+        atlas.Add(new PackingData(100, 100, new Color[100 * 100]));
+        atlas.Pack(out _);
+
+        Assert.Throws<InvalidOperationException>(() => atlas.CheckRoomFor(5790, 5790));
+    }
+
+    [Fact]
+    public void Shared_nodes_times_materials_cannot_ask_for_endless_renderers()
+    {
+        var data = SceneOf(new VoxelGrid(1, 1, 255));
+        data.Materials = [.. Enumerable.Range(0, 256).Select(i => new MaterialData { Type = MaterialType.Metal, Weight = i })];
+        Enumerable.Range(1, 255).ToArray().CopyTo(data.Voxels[0].Cells);
+        data.Groups[1].ChildNodeId = [.. Enumerable.Repeat(2, 4000)];
+
+        var error = Assert.Throws<InvalidDataException>(() => Core_File.Load(VoxelFile.GetVoxelByte(data, true), 1, default));
+
+        Assert.Contains("renderers", error.Message, StringComparison.Ordinal);
+        Assert.Empty(EngineObject.FindAll<Transform>(includeInactive: true));
     }
 
     private static byte[] Damage(byte[] valid, Random random, bool isText)

@@ -87,6 +87,13 @@ public static class ModelExhibit
             VoxelData.MaterialType.Emit => ", emissive",
             _ => "",
         });
-        return $"{data.Voxels.Count} {(data.Voxels.Count == 1 ? "model" : "models")}{string.Concat(surfaces.Distinct())}";
+        // Files from before scene graphs, and animated shapes, keep the frames of an animation as further models.
+        var models = data.Voxels.Count switch
+        {
+            1 => "1 model",
+            var count when data.Shapes.Count == 1 => $"1 of {count} models",
+            var count => $"{count} models",
+        };
+        return models + string.Concat(surfaces.Distinct());
     }
 }

@@ -8,7 +8,11 @@ public sealed class ModelsPage : Page
     private const string Folder = "Models";
     private const float LineHeight = 20;
     private const float CaptionHeight = 48;
+    private const int FontSize = 13;
     private const float Pitch = 22;
+
+    // In a lower cell the captions shrink, so that any number of files leaves room for the models.
+    private const float LeastRoomyCellHeight = 150;
 
     // The turntables are laid out in the units of the canvas, so that they and their captions keep together.
     private const float WorldPerUnit = 0.01f;
@@ -40,32 +44,41 @@ public sealed class ModelsPage : Page
 
     private void Exhibit(string file, Vector2 bottomCentre, Vector2 cell)
     {
-        AddLine(Path.GetFileName(file), bottomCentre + Vector2.Up * (1.7f * LineHeight), cell.x).Bold = true;
-        var remark = AddLine("", bottomCentre + Vector2.Up * (0.8f * LineHeight), cell.x);
-        remark.Color = Palette.Muted;
+        var captionScale = MathF.Min(1, cell.y / LeastRoomyCellHeight);
+        var (caption, line) = (Vector2.Up * (CaptionHeight * captionScale), new Vector2(cell.x, LineHeight * captionScale));
 
         var table = new GameObject(file).AddComponent<Turntable>();
-        var aboveCaption = (bottomCentre + Vector2.Up * CaptionHeight) * WorldPerUnit;
-        table.Transform.Position = camera.Transform.Rotation * (Vector3)aboveCaption;
-        table.FitInto((cell - Vector2.Up * CaptionHeight) * WorldPerUnit, Pitch);
+        table.Transform.Position = camera.Transform.Rotation * (Vector3)((bottomCentre + caption) * WorldPerUnit);
+        table.FitInto((cell - caption) * WorldPerUnit, Pitch);
+        var (remark, color) = Show(file, table);
+        OwnAssetsOf(table.Transform);
+
+        AddLine(Path.GetFileName(file), bottomCentre + Vector2.Up * (1.7f * line.y), line, bold: true);
+        AddLine(remark, bottomCentre + Vector2.Up * (0.8f * line.y), line, bold: false).Color = color;
+    }
+
+    private static (string Remark, Color Color) Show(string file, Turntable table)
+    {
         try
         {
-            remark.Text = ModelExhibit.Build(file, Resources.Load<TextAsset>(file)!.Bytes, table);
+            return (ModelExhibit.Build(file, Resources.Load<TextAsset>(file)!.Bytes, table), Palette.Muted);
         }
         catch (Exception error)
         {
             // One damaged file must not cost the others their places.
             Log.Error($"{file}: {error.Message}");
-            (remark.Text, remark.Color) = ("cannot be shown", Palette.Coral);
+            return ("cannot be shown", Palette.Coral);
         }
-
-        OwnAssetsOf(table.Transform);
     }
 
-    private CanvasText AddLine(string text, Vector2 middle, float width)
+    /// <summary>Adds text that keeps to one line and loses its end where that is too long.</summary>
+    private CanvasText AddLine(string text, Vector2 middle, Vector2 size, bool bold)
     {
-        var line = Widgets.Pin(Widgets.AddLabel(canvas, text, size: 13), Alignment.MiddleCenter, new Vector2(width, LineHeight));
-        (line.RectTransform.AnchoredPosition, line.Alignment) = (middle, Alignment.MiddleCenter);
+        var line = Widgets.AddLabel(canvas, text, (int)MathF.Ceiling(FontSize * size.y / LineHeight));
+        Widgets.Pin(line, Alignment.MiddleCenter, size).RectTransform.AnchoredPosition = middle;
+        (line.Alignment, line.Bold, line.Wrap, line.RichText) = (Alignment.MiddleCenter, bold, false, false);
+        for (var kept = text.Length - 1; kept > 0 && line.PreferredWidth > size.x - line.FontSize / 2f; kept--)
+            line.Text = $"{text[..kept]}…";
         return line;
     }
 

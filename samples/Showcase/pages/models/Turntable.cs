@@ -11,6 +11,9 @@ public sealed class Turntable : ScriptComponent
     // Loaded models face along +z, away from the camera.
     private const float StartAngle = 200;
 
+    // A scene that shows one model thousands of times is measured by boxes, which leave it a little smaller than would fit.
+    private const int MostVerticesToMeasure = 1_000_000;
+
     private float radius, headroom, sin, cos;
 
     /// <summary>The mesh that a renderer of a voxel model shows.</summary>
@@ -42,10 +45,8 @@ public sealed class Turntable : ScriptComponent
         stand.Position = all.center with { y = all.Min.y };
         model.SetParent(stand);
 
-        var scale = LargestScale(
-            from renderer in renderers
-            from vertex in MeshOf(renderer).Vertices
-            select renderer.Transform.TransformPoint(vertex) - stand.Position);
+        var foot = stand.Position;
+        var scale = LargestScale(PointsOf(renderers).Select(point => point - foot));
         stand.SetParent(Transform, keepWorldPose: false);
         stand.LocalPosition = place * radius;
         stand.LocalScale = Vector3.One * scale;
@@ -53,6 +54,14 @@ public sealed class Turntable : ScriptComponent
     }
 
     protected override void Update() => Transform.Rotate(new Vector3(0, DegreesPerSecond * Clock.DeltaTime, 0));
+
+    private static IEnumerable<Vector3> PointsOf(Renderer[] renderers) =>
+        renderers.Sum(renderer => (long)MeshOf(renderer).VertexCount) <= MostVerticesToMeasure
+            ? renderers.SelectMany(renderer => MeshOf(renderer).Vertices.Select(renderer.Transform.TransformPoint))
+            : renderers.SelectMany(renderer => TopCornersOf(renderer.Bounds));
+
+    private static Vector3[] TopCornersOf(Bounds box) =>
+        [box.Max, box.Max with { x = box.Min.x }, box.Max with { z = box.Min.z }, box.Min with { y = box.Max.y }];
 
     /// <summary>
     /// Keeps every point over the table and, even when it has turned to the far side, below the top of the area.

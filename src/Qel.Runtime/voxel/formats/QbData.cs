@@ -11,7 +11,10 @@ public class QbData
     /// <summary>0 when red is the lowest byte of a voxel; otherwise blue is.</summary>
     public uint ColorFormat;
 
-    /// <summary>0 for a left-handed file, whose z axis is reversed on conversion.</summary>
+    /// <summary>
+    /// 0 for a file that calls itself left-handed, whose z axis is reversed on conversion; any other is copied as it is, which
+    /// our own files rely on. Exporters disagree about this flag, so another tool's right-handed file may come out mirrored.
+    /// </summary>
     public uint ZAxisOrientation;
 
     /// <summary>Not 0 when the file's matrices were run-length coded.</summary>

@@ -80,19 +80,19 @@ internal static class QbFormat
         }
     }
 
+    // A run that passes the end of its slice, however long, stops at the array's bounds check.
     private static void ReadCodedSlice(ref ByteReader file, in QbData.QbMatrix matrix, int z)
     {
-        var position = 0;
+        var (x, y) = (0, 0);
         while (file.ReadInt() is var code and not EndOfSliceCode)
         {
             var (count, value) = code == RunCode ? (file.ReadUInt(), file.ReadInt()) : (1, code);
-            if (count > matrix.SizeX * matrix.SizeY - position)
-                throw new InvalidDataException("A run of voxels passes the end of its slice.");
-
-            var end = position + (int)count;
-            for (; value != 0 && position < end; position++)
-                matrix.Voxels[position % matrix.SizeX, position / matrix.SizeX, z] = value;
-            position = end;
+            for (; count > 0; count--)
+            {
+                matrix.Voxels[x, y, z] = value;
+                if (++x == matrix.SizeX)
+                    (x, y) = (0, y + 1);
+            }
         }
     }
 

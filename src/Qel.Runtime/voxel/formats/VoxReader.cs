@@ -18,6 +18,7 @@ internal sealed class VoxReader
     private readonly List<MaterialData> materials = [];
     private readonly CellBudget budget = new();
     private (int X, int Y, int Z) size;
+    private int highestColor;
 
     public static VoxelData? Read(ReadOnlySpan<byte> bytes, VoxelFile.OnProgressHandler? onProgress)
     {
@@ -114,9 +115,9 @@ internal sealed class VoxReader
 
         byId.Remove(0);
         var count = byId.Keys.DefaultIfEmpty().Max() + 1;
-        // Only a colour that has a material shows its faces through glass.
+        // Only a colour that has a material shows its faces through glass, so every colour in use needs one.
         if (byId.Values.Any(material => material.Type == MaterialType.Glass))
-            count = Math.Max(count, VoxPalette.Length);
+            count = Math.Max(count, highestColor + 1);
         return [.. Enumerable.Range(0, count).Select(id => byId.GetValueOrDefault(id) ?? new MaterialData { Index = id })];
     }
 
@@ -126,7 +127,12 @@ internal sealed class VoxReader
         budget.Spend(size.X, size.Y, size.Z);
         var cells = new int[size.X, size.Y, size.Z];
         for (; voxels is [var x, var z, var y, var color, ..]; voxels = voxels[BytesPerVoxel..])
+        {
             cells[x, y, z] = color;
+            if (color > highestColor)
+                highestColor = color;
+        }
+
         return cells;
     }
 

@@ -4,7 +4,8 @@ using Qel.Engine;
 namespace CubrixRuntime;
 
 /// <summary>
-/// The mesher: merges the visible faces of voxels into rectangles and paints their colours into one texture a model.
+/// The mesher: merges the visible faces of voxels into rectangles and paints their colours into one texture a model. Within a
+/// material the quads come by <see cref="Direction"/>, then by their first cell in x, y, z order.
 /// </summary>
 public static partial class Core_Voxel
 {
@@ -78,11 +79,12 @@ public static partial class Core_Voxel
             Meshs = new UnlimitiedMesh[sizes.Length],
             Textures = new Texture2D[sizes.Length],
         };
+        var painter = new AreaPainter(data, supportLightMap);
         foreach (var (index, grid) in data.Voxels.Index())
         {
             var weights = supportRig ? new PointWeights(grid, RigOf(index)) : null;
             var areas = new FaceMerger(grid, slots, material ? null : weights).Merge(MERGE_IN_DIRECTION);
-            var uvs = AreaPainter.Paint(data, grid, areas, supportLightMap, out level.Textures[index]);
+            var uvs = painter.Paint(grid, areas, out level.Textures[index]);
             var offset = Vector3.One * 0.5f - pivot.Multiply(sizes[index]);
             level.Meshs[index] = QuadBuilder.Build(areas, uvs, slots.Count, weights, offset, scale);
         }

@@ -13,6 +13,9 @@ internal sealed class FaceMask
     private const int WordShift = 6;
     private const int BitsPerWord = 1 << WordShift;
 
+    // A grid that is thin along z wastes most of every word, so its masks can be many times as large as its cells.
+    private const int MaxWords = 1 << 24;
+
     private readonly int sizeX, sizeY, sizeZ, wordsPerRow;
     private readonly ulong[] filled, glass, solid, faces;
     private int firstOpenWord;
@@ -22,6 +25,9 @@ internal sealed class FaceMask
         (sizeX, sizeY, sizeZ) = (grid.SizeX, grid.SizeY, grid.SizeZ);
         wordsPerRow = (sizeZ + BitsPerWord - 1) / BitsPerWord;
         var words = sizeX * sizeY * wordsPerRow;
+        if (words > MaxWords)
+            throw new InvalidDataException($"A grid of {sizeX} x {sizeY} x {sizeZ} voxels is too large to mesh in one piece.");
+
         (filled, glass, solid, faces) = (new ulong[words], new ulong[words], new ulong[words], new ulong[words]);
 
         var hasGlass = slots.HasGlass;

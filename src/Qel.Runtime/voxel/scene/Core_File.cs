@@ -93,7 +93,7 @@ public static partial class Core_File
         var rigMode = result.IsRigged && !hasLevels;
         var levels = result.IsRigged ? [result.VoxelModels[0]] : result.VoxelModels;
         var builder = new NodeBuilder(materials, scale, pivot, rigMode);
-        var roots = Array.ConvertAll(levels, level => builder.Build(level.RootNode, level.Materials, holder));
+        var roots = Array.ConvertAll(levels, level => builder.Build(level, holder));
         foreach (var (index, root) in roots.Index())
             root.Name = hasLevels ? $"Root_lod {index}" : "Root";
 
@@ -122,21 +122,24 @@ public static partial class Core_File
     }
 
     /// <summary>
-    /// Moves the origin of every object that has children into the box of its renderers, which all stay where they are.
+    /// Moves the origin of every object that has children into the box of its renderers, which all stay where they are. Gives
+    /// that box, so that each renderer is measured once however deep it lies.
     /// </summary>
-    private static void SetRendererGroupPivotDeep(Transform group, Vector3 pivot)
+    private static Bounds? SetRendererGroupPivotDeep(Transform group, Vector3 pivot)
     {
         var children = group.Children;
-        if (children.Length == 0 || group.GetComponentsInChildren<Renderer>(includeInactive: true) is not [_, ..] renderers)
-            return;
+        if (children.Length == 0)
+            return group.GetComponent<Renderer>()?.Bounds;
 
-        var box = renderers.Select(renderer => renderer.Bounds).Merge();
+        var boxes = children.Select(child => SetRendererGroupPivotDeep(child, pivot)).OfType<Bounds>().ToList();
+        if (boxes.Count == 0)
+            return null;
+
+        var box = boxes.Merge();
         var shift = box.Min + box.Size.Multiply(pivot) - group.Position;
         group.Position += shift;
         foreach (var child in children)
-        {
             child.Position -= shift;
-            SetRendererGroupPivotDeep(child, pivot);
-        }
+        return box;
     }
 }

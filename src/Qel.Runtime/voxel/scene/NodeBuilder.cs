@@ -6,9 +6,19 @@ namespace CubrixRuntime;
 /// <summary>Builds the objects and renderers of the mesher's node trees.</summary>
 internal sealed class NodeBuilder(MaterialSets materialSets, float scale, Vector3 pivot, bool skinned)
 {
+    // Shared nodes and a mesh for each material multiply: a file of a few kilobytes can ask for hundreds of times as many.
+    private const int MaxRenderers = 1_000_000;
+
     private readonly HashSet<Mesh> namedMeshes = [];
 
-    public Transform Build(VoxelNode node, VoxelData.MaterialData[] slots, Transform parent)
+    public Transform Build(VoxelModel level, Transform parent) => CountRenderers(level.RootNode) <= MaxRenderers
+        ? Build(level.RootNode, level.Materials, parent)
+        : throw new InvalidDataException($"The voxel scene needs more than {MaxRenderers} renderers.");
+
+    private static long CountRenderers(VoxelNode node) =>
+        node.Model?.Meshs.Count(mesh => mesh.VertexCount > 0) ?? node.Children?.Sum(CountRenderers) ?? 0;
+
+    private Transform Build(VoxelNode node, VoxelData.MaterialData[] slots, Transform parent)
     {
         var name = string.IsNullOrEmpty(node.Name) ? $"Model {parent.ChildCount}" : node.Name;
         var target = new GameObject("Root").Transform;

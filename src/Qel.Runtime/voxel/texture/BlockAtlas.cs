@@ -2,10 +2,11 @@ using Qel.Engine;
 
 namespace CubrixRuntime;
 
-/// <summary>Collects the outlined colour blocks of one model, if asked storing equal ones once.</summary>
+/// <summary>Collects the outlined colour blocks of a scene, one model after another, if asked storing equal ones once.</summary>
 internal sealed class BlockAtlas(bool shareEqualBlocks)
 {
-    // Colours wait as floats until they are packed, so this is half a gigabyte; a few run-length coded bytes can ask for more.
+    // For all models together. Colours wait as floats until they are packed, so this is half a gigabyte; a few run-length coded
+    // bytes can ask for more.
     private const long MaxPixels = 1 << 25;
 
     private readonly List<PackingData> blocks = [];
@@ -37,8 +38,14 @@ internal sealed class BlockAtlas(bool shareEqualBlocks)
         return blocks.Count - 1;
     }
 
-    public Rect[] Pack(out Texture2D texture) =>
-        RectPacking.PackTextures(out texture, blocks, hasOutline: true, defaultClear: false);
+    /// <summary>Makes a texture of the blocks added since the last one.</summary>
+    public Rect[] Pack(out Texture2D texture)
+    {
+        var places = RectPacking.PackTextures(out texture, blocks, hasOutline: true, defaultClear: false);
+        blocks.Clear();
+        known.Clear();
+        return places;
+    }
 
     // Hashing the 8-bit colours keeps together the blocks that differ by no more than SameWith forgives.
     private static int Hash(PackingData block)

@@ -2,7 +2,7 @@ using Qel.Engine;
 
 namespace CubrixRuntime;
 
-/// <summary>Gathers blocks of colours into one texture, on shelves, tallest first.</summary>
+/// <summary>Gathers blocks of colours into one texture: tallest first, each leftmost on the first shelf with room.</summary>
 public static class RectPacking
 {
     private const int LeastPageWidth = 16;
