@@ -41,7 +41,8 @@ public sealed class ComponentsPage : Page
     protected override void LateUpdate()
     {
         var widening = MathF.Max(1, Widgets.DesignSize.x / Widgets.DesignSize.y / camera.Aspect);
-        camera.FieldOfView = 2 * float.RadiansToDegrees(MathF.Atan(MathF.Tan(float.DegreesToRadians(FieldOfView / 2)) * widening));
+        var slope = MathF.Tan(float.DegreesToRadians(FieldOfView / 2)) * widening;
+        camera.FieldOfView = 2 * float.RadiansToDegrees(MathF.Atan(slope));
     }
 
     private static T AddExhibit<T>(int place, string title) where T : Component

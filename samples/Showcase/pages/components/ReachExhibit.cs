@@ -3,7 +3,7 @@ using Qel.Engine;
 
 namespace Showcase;
 
-/// <summary>A figure that watches a light and reaches for it. The light is at the pointer, or drifts while that is away.</summary>
+/// <summary>A figure that watches and reaches for a light, which is at the pointer, or drifts while that is away.</summary>
 public sealed class ReachExhibit : ScriptComponent, IDrawGizmosHandler
 {
     private const float LightDistance = 1.1f;
@@ -45,7 +45,7 @@ public sealed class ReachExhibit : ScriptComponent, IDrawGizmosHandler
     {
         pointer.Enabled = Input.IsMouseInWindow;
         if (!pointer.Enabled)
-            light.LocalPosition = new Vector3(1.8f * MathF.Cos(Clock.Time), 2.8f + 0.8f * MathF.Sin(2 * Clock.Time), -LightDistance);
+            light.LocalPosition = new(1.8f * MathF.Cos(Clock.Time), 2.8f + 0.8f * MathF.Sin(2 * Clock.Time), -LightDistance);
 
         // The figure faces the camera, so its left is on our right.
         leftHand.isIKActive = light.LocalPosition.x > 0;

@@ -58,7 +58,8 @@ public static class RunnerTrack
     {
         var tree = Props.AddNode(scenery, "Tree", new Vector3(x, 0, 2.5f));
         Props.AddBlock(tree, Palette.Backdrop, Vector3.Up * 0.4f, new Vector3(0.16f, 0.8f, 0.16f));
-        Props.Add(tree, PrimitiveKind.Capsule, Color.Lerp(Palette.Mint, SkyColor, 0.45f), Vector3.Up * 1.2f, new(0.8f, 0.7f, 0.8f));
+        var leaves = Color.Lerp(Palette.Mint, SkyColor, 0.45f);
+        Props.Add(tree, PrimitiveKind.Capsule, leaves, Vector3.Up * 1.2f, new Vector3(0.8f, 0.7f, 0.8f));
     }
 
     private static void Vary(Transform segment)

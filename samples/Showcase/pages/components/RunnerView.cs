@@ -32,7 +32,7 @@ public sealed class RunnerView : ScriptComponent
         (view.runner, view.picture) = (runner.Transform, view.AddComponent<RawImage>());
         view.AddCamera();
         var title = Widgets.AddLabel(frame.Transform, "Endless segments, a ribbon and a clamped camera", size: 13);
-        Widgets.Pin(title, Alignment.UpperLeft, new Vector2(400, 18), margin: 12);
+        Widgets.Pin(title, Alignment.UpperRight, new Vector2(400, 18), margin: 12).Alignment = Alignment.MiddleRight;
         return view;
     }
 

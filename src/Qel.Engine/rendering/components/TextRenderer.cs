@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Qel.Engine;
 
-/// <summary>Text in the world, in its object's xy plane, readable by a camera that looks along z. Lines are never wrapped.</summary>
+/// <summary>Text in its object's xy plane, readable by a camera that looks along z. Lines are never wrapped.</summary>
 public sealed class TextRenderer : Renderer
 {
     private readonly TextLayout layout = new();

@@ -2,7 +2,7 @@ using Qel.Engine;
 
 namespace GameCore;
 
-/// <summary>Sizes its orthographic camera to just show an area. It does not follow the window: call <see cref="Awake"/> again.</summary>
+/// <summary>Sizes its orthographic camera to just show an area. Call <see cref="Awake"/> when the window changes.</summary>
 public class CameraFitWorld2D : CameraFitter, IValidateHandler, IDrawGizmosHandler
 {
     private const float GizmoDepth = 100;

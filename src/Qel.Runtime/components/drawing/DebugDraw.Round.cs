@@ -72,10 +72,11 @@ public static partial class DebugDraw
         DrawCone(position, Vector3.Up, color, angle, duration, depthTest);
 
     /// <summary>A white cone from its apex along the whole of <paramref name="direction"/>.</summary>
-    public static void DrawCone(Vector3 position, Vector3 direction, float angle = 45, float duration = 0, bool depthTest = true) =>
+    public static void DrawCone(
+        Vector3 position, Vector3 direction, float angle = 45, float duration = 0, bool depthTest = true) =>
         DrawCone(position, direction, Color.White, angle, duration, depthTest);
 
-    /// <summary>A cone from its apex along the whole of <paramref name="direction"/>; the angle lies between axis and side.</summary>
+    /// <summary>A cone from its apex along the whole of <paramref name="direction"/>; the angle is from axis to side.</summary>
     public static void DrawCone(
         Vector3 position, Vector3 direction, Color color, float angle = 45, float duration = 0, bool depthTest = true)
     {

@@ -5,7 +5,7 @@ using Qel.Engine;
 [SuppressMessage("Design", "CA1050", Justification = "Shipped game modules name it without a namespace.")]
 public static class DouglasPeuckerReduction
 {
-    /// <summary>A new list that keeps both ends, so a ring stays closed. Fewer than three points come back as the same list.</summary>
+    /// <summary>A new list that keeps both ends, so a ring stays closed. Under three points give the same list.</summary>
     [return: NotNullIfNotNull(nameof(Points))]
     public static List<Vector2>? Reduce(List<Vector2>? Points, float Tolerance)
     {

@@ -76,7 +76,8 @@ public class TronTrail : ScriptComponent
             var (position, up, time) = sections[i];
             var age = i == 0 ? 0 : Scalar.InverseLerp(0, m_Time, Clock.Time - time);
             var (foot, top) = (2 * i, 2 * i + 1);
-            (vertices[foot], vertices[top]) = (toLocal.TransformPoint(position), toLocal.TransformPoint(position + up * m_Height));
+            vertices[foot] = toLocal.TransformPoint(position);
+            vertices[top] = toLocal.TransformPoint(position + up * m_Height);
             (uv[foot], uv[top]) = (new Vector2(age, 0), new Vector2(age, 1));
             colors[foot] = colors[top] = Color.Lerp(m_StartColor, m_EndColor, age);
         }

@@ -2,7 +2,7 @@ using Qel.Engine;
 
 namespace GameCore;
 
-/// <summary>Replaces the loaded scenes some time after a click. Destroying the component before then calls the load off.</summary>
+/// <summary>Replaces the loaded scenes some time after a click, unless the component has been destroyed by then.</summary>
 public class LoadSceneOnButtonClick : ScriptComponent
 {
     /// <summary>The scene to load. A failure is logged.</summary>

@@ -2,7 +2,7 @@ using Qel.Engine;
 
 namespace GameCore;
 
-/// <summary>Gives one font to every canvas text on and below its object when it starts, in a player too, despite the name.</summary>
+/// <summary>Gives one font to every canvas text on and below its object when it starts, in any build.</summary>
 public class EditorSetChildrenText : ScriptComponent
 {
     /// <summary>Without one the texts keep theirs.</summary>

@@ -23,7 +23,7 @@ public partial class RendererPropertyBlockController
         /// <summary>The controller that last applied it.</summary>
         [NonSerialized] public RendererPropertyBlockController? self;
 
-        /// <summary>Only float, int, <see cref="Color"/> and <see cref="Texture"/> itself are applied. Null when unknown.</summary>
+        /// <summary>Only float, int, <see cref="Color"/> and <see cref="Texture"/> itself apply. Null if unknown.</summary>
         public Type? type
         {
             get => typeName is null ? null : LibHandler.allTypes.GetValueOrDefault(typeName);

@@ -2,7 +2,7 @@ using Qel.Engine;
 
 namespace GameCore;
 
-/// <summary>Writes the frame rate in the screen's upper left corner. Outside a debug build it destroys its whole object.</summary>
+/// <summary>Writes the frame rate in the upper left corner. Outside a debug build it destroys its whole object.</summary>
 public class ShowFPS : ScriptComponent, IGuiHandler
 {
     private const float LineHeight = 20;

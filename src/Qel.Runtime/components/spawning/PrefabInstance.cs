@@ -2,7 +2,7 @@ using Qel.Engine;
 
 namespace GameCore;
 
-/// <summary>Keeps one copy of a template as its child. Outside play mode the copy is made anew whenever it may be stale.</summary>
+/// <summary>Keeps one copy of a template as its child. Outside play mode it is made anew whenever it may be stale.</summary>
 public class PrefabInstance : ScriptComponent, IValidateHandler
 {
     /// <summary>The template. A rectangle is stretched over this object's.</summary>

@@ -2,7 +2,7 @@ using Qel.Engine;
 
 namespace GameCore;
 
-/// <summary>Leaves a pooled copy of a template where it is destroyed, unless its scene is unloading or the game is ending.</summary>
+/// <summary>Leaves a pooled copy where it is destroyed, unless it goes with its scene, the pool or the game.</summary>
 public class SpawnOnDestroy : ScriptComponent, IApplicationQuitHandler
 {
     // The loop rather than a flag, so that the next game of this process starts clean.
@@ -11,6 +11,10 @@ public class SpawnOnDestroy : ScriptComponent, IApplicationQuitHandler
     /// <summary>The template. Its copy becomes a root object.</summary>
     public Component? target;
 
+    private bool IsBeingCleanedUp => quittingLoop == GameLoop.Current
+        || GameObject.Scene is not { IsLoaded: true }
+        || Transform.Root.GetComponent<ObjectPool>() is not null;
+
     void IApplicationQuitHandler.OnApplicationQuit() => OnApplicationQuit();
 
     /// <summary>Ends the spawning of all these components for the rest of the game.</summary>
@@ -18,7 +22,7 @@ public class SpawnOnDestroy : ScriptComponent, IApplicationQuitHandler
 
     protected override void OnDestroy()
     {
-        if (target != null && quittingLoop != GameLoop.Current && GameObject.Scene is { IsLoaded: true })
+        if (target != null && !IsBeingCleanedUp)
             SceneSpawner.Spawn(target, Transform.Position, Transform.Rotation);
     }
 }

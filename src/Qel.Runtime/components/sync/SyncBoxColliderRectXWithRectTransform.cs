@@ -2,7 +2,7 @@ using Qel.Engine;
 
 namespace GameCore;
 
-/// <summary>Gives its box collider the middle and the width of its rectangle. The width is taken in world units, unscaled.</summary>
+/// <summary>Gives its box collider the middle and the width of its rectangle, the width in world units at any scale.</summary>
 public class SyncBoxColliderRectXWithRectTransform : SyncComponent, IDrawGizmosHandler
 {
     public override void Sync()
