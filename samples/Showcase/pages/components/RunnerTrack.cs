@@ -27,7 +27,7 @@ public static class RunnerTrack
         // The trigger reaches so far that new segments are laid out of sight.
         var trigger = repeater.GetComponent<BoxCollider2D>()!;
         (trigger.IsTrigger, trigger.Size) = (true, new Vector2(2 * SegmentsEachWay * SegmentLength + 2, 20));
-        return Runner.Add(page, new Vector3(0, 0, Depth));
+        return Runner.Add(page, new Vector3(-SegmentLength / 2, 0, Depth));
     }
 
     private static Transform BuildSegment(Transform shelf)
@@ -36,7 +36,7 @@ public static class RunnerTrack
         Props.AddBlock(segment, Palette.Mint, Vector3.Down * 0.08f, new Vector3(SegmentLength, 0.16f, 2));
         var soil = Props.AddBlock(segment, Palette.Surface, Vector3.Down * 1.66f, new Vector3(SegmentLength - 0.08f, 3, 2));
         soil.AddComponent<DrawGizmoRendererBounds>();
-        Props.AddText(segment, "", new Vector3(0, -0.55f, -1.1f), size: 0.45f);
+        Props.AddText(segment, "", new Vector3(0, -0.48f, -1.1f), size: 0.45f);
         Props.AddBlock(segment, Palette.Coral, Vector3.Up * 0.4f, new Vector3(0.8f, 0.8f, 1));
 
         var scenery = Props.AddNode(segment, "Scenery");

@@ -9,7 +9,7 @@ public sealed class RunnerView : ScriptComponent
     private const float StripHeight = 170;
     private const float ViewHeight = 4.9f;
     private const float LowestVisible = -1;
-    private const float Headroom = 0.3f;
+    private const float Headroom = 0.15f;
 
     private static readonly Vector3 Lead = new(4, 1.2f, -10);
 
