@@ -8,15 +8,17 @@ public class PathfinderBenchmarks
 {
     private const int Side = 64;
 
-    private static readonly Point3D[] Moves = [new(0, 1, 0), new(0, 0, 1), new(-1, 0, 0), new(1, 0, 0), new(0, 0, -1), new(0, -1, 0)];
+    private static readonly Point3D[] Moves =
+        [new(0, 1, 0), new(0, 0, 1), new(-1, 0, 0), new(1, 0, 0), new(0, 0, -1), new(0, -1, 0)];
 
     private readonly HashSet<Point3D> walkable = [];
     private readonly Pathfinder finder = new();
 
     public PathfinderBenchmarks()
     {
-        foreach (var point in Enumerable.Range(0, Side * Side * Side).Select(i => new Point3D(i / Side / Side, i / Side % Side, i % Side)))
+        for (var i = 0; i < Side * Side * Side; i++)
         {
+            var point = new Point3D(i / Side / Side, i / Side % Side, i % Side);
             walkable.Add(point);
             finder.MarkWalkable(point);
         }

@@ -7,7 +7,7 @@ public class TextureAtlasTests
     [InlineData(32, 2)]
     public void Every_texture_gets_a_place_of_its_own_and_all_shrink_if_they_must(int maxSize, int divisor)
     {
-        var textures = new[] { (8, 4), (32, 20), (6, 30), (20, 20), (2, 2) }.Select(size => new Texture2D(size.Item1, size.Item2)).ToList();
+        Texture2D[] textures = [new(8, 4), new(32, 20), new(6, 30), new(20, 20), new(2, 2)];
         foreach (var (index, texture) in textures.Index())
             texture.Pixels.Fill(new Color32((byte)index, 0, 0));
 

@@ -43,8 +43,7 @@ public class ShowcaseTests : PlayerProcessTest
     [Fact]
     public void Pages_leave_no_objects_behind()
     {
-        using var host = new TestHost(settings => settings with { GameFolder = Showcase, Arguments = ["--page", "shapes"] });
-        new GameObject().AddComponent<GameCore.AppEntry>();
+        using var host = new InProcessShowcase(Showcase, "shapes");
 
         (int Objects, int GpuObjects) VisitAllPages()
         {

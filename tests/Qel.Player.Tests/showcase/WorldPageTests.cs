@@ -11,8 +11,7 @@ public class WorldPageTests : PlayerProcessTest
     [Fact]
     public void The_explorer_walks_to_a_click_on_dry_land_and_stays_when_there_is_no_way()
     {
-        using var host = new TestHost(settings => settings with { GameFolder = Showcase });
-        new GameObject().AddComponent<AppEntry>();
+        using var host = new InProcessShowcase(Showcase, "world");
         host.Step(3);
         var explorer = "Explorer".Find()!;
 

@@ -13,9 +13,9 @@ public class PathfinderTests : EngineTest
     {
         MarkCorridor(0, 3);
 
-        var path = Nodes(finder.FindPath(At(0), At(3)));
+        var path = Nodes(finder.FindPath(At(0), At(3))).Select(node => (node.position, node.pathCost, node.cost));
 
-        Assert.Equal([(At(0), 3, 3), (At(1), 2, 3), (At(2), 1, 5), (At(3), 0, 0)], path.Select(n => (n.position, n.pathCost, n.cost)));
+        Assert.Equal([(At(0), 3, 3), (At(1), 2, 3), (At(2), 1, 5), (At(3), 0, 0)], path);
     }
 
     [Theory]

@@ -51,7 +51,8 @@ public sealed class IslandLight(Island island)
             }
         }
 
-        RepeatEdges(lit, new RectInt(left * PixelsPerCell, bottom * PixelsPerCell, width * PixelsPerCell, height * PixelsPerCell));
+        var (place, size) = (new Vector2Int(left, bottom), new Vector2Int(width, height));
+        RepeatEdges(lit, new RectInt(place * PixelsPerCell, size * PixelsPerCell));
     }
 
     private void BakeFace(Face face, Color color, Texture2D lit, Vector2Int place)

@@ -20,10 +20,10 @@ public sealed class RouteMarks : ScriptComponent
     {
         (walker, disc) = (tracked, DrawRing(page, hole: 0));
         shadow = AddMark(disc, new Color(0.05f, 0.1f, 0.25f, 0.3f), size: 3.6f);
-        ring = AddMark(DrawRing(page, hole: 0.68f), Color.White, size: 4);
+        ring = AddMark(DrawRing(page, hole: 0.64f), Palette.Coral, size: 4);
     }
 
-    /// <summary>Flashes the ring at a place that cannot be reached.</summary>
+    /// <summary>Shows the ring, dark, at a place that cannot be reached.</summary>
     public void Refuse(Vector3 place)
     {
         refusalEnds = Clock.Time + RefusalSeconds;
@@ -46,7 +46,7 @@ public sealed class RouteMarks : ScriptComponent
 
         for (var i = 0; i < dots.Count; i++)
             dots[i].Enabled = i < shown;
-        (ring.Enabled, ring.Color) = (refusing || walker.Route.Count > 0, refusing ? Palette.Coral : Color.White);
+        (ring.Enabled, ring.Color) = (refusing || walker.Route.Count > 0, refusing ? Palette.Backdrop : Palette.Coral);
         ring.Transform.LocalScale = Vector3.One * (4 + 0.4f * MathF.Sin(6 * Clock.Time));
     }
 
@@ -70,7 +70,7 @@ public sealed class RouteMarks : ScriptComponent
     private SpriteRenderer Dot(int index)
     {
         if (index == dots.Count)
-            dots.Add(AddMark(disc, Color.White, size: 1.1f));
+            dots.Add(AddMark(disc, Palette.Coral, size: 1.15f));
         return dots[index];
     }
 

@@ -13,7 +13,7 @@ public sealed class Scenery(Island island)
 
     private static readonly Vector3Int[] Sides = [Vector3Int.Left, Vector3Int.Right, Vector3Int.Forward, Vector3Int.Back];
 
-    private static readonly (int X, int Z, int Lean)[] Palms = [(37, 27, -1), (56, 35, 1), (106, 34, -1), (118, 22, -1)];
+    private static readonly (int X, int Z, int Lean)[] Palms = [(48, 26, 1), (109, 35, 1), (118, 22, -1)];
 
     private static readonly (int X, int Z, int Height)[] Pines =
         [(42, 84, 13), (52, 86, 11), (70, 88, 14), (79, 90, 12), (31, 77, 11), (88, 90, 10)];

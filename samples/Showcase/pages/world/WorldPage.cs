@@ -11,10 +11,10 @@ public sealed class WorldPage : Page
     private const float ExplorerVoxel = 0.28f;
     private const float RestSeconds = 1.5f;
 
-    private static readonly Vector3 Landing = new(54, 11, 54);
+    private static readonly Vector3 Landing = new(62, 11, 59);
 
     // Until the first click she makes this round on her own.
-    private static readonly Vector3[] Sights = [new(100, 11, 50), new(80, 22, 80), new(70, 11, 72), new(80, 10, 35), Landing];
+    private static readonly Vector3[] Sights = [new(99, 10, 39), new(80, 22, 80), new(70, 11, 72), new(80, 10, 35), Landing];
 
     private Island island = null!;
     private Trails trails = null!;

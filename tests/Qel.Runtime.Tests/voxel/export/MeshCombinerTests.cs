@@ -8,12 +8,13 @@ public class MeshCombinerTests : EngineTest
     [Theory]
     [InlineData(256, 64)]
     [InlineData(3, 1)]
-    public void A_texture_is_shrunk_and_tinted_and_no_copy_stays_behind(int size, int shrunk)
+    public void A_texture_is_shrunk_and_tinted_and_the_render_target_is_given_back(int size, int shrunk)
     {
         var (cube, texture) = (Primitives.Create(PrimitiveKind.Cube), new Texture2D(size, size));
         texture.SetPixels(Color.White);
         texture.Apply();
-        cube.GetComponent<Renderer>()!.SharedMaterial = new Material(Material.Default) { MainTexture = texture, Color = new(0.5f, 1, 1) };
+        var material = cube.GetComponent<Renderer>()!.Material!;
+        (material.MainTexture, material.Color) = (texture, new Color(0.5f, 1, 1));
         cube.Transform.Position = new Vector3(3, 0, 0);
 
         var (mesh, atlas) = Combine(cube);
@@ -72,6 +73,7 @@ public class MeshCombinerTests : EngineTest
     private static (Mesh Mesh, Texture2D Atlas) Combine(GameObject target)
     {
         var combined = MeshCombinerUtil.Combine([target])!;
-        return (combined.GetComponent<MeshFilter>()!.SharedMesh!, (Texture2D)combined.GetComponent<Renderer>()!.SharedMaterial!.MainTexture!);
+        var atlas = (Texture2D)combined.GetComponent<Renderer>()!.SharedMaterial!.MainTexture!;
+        return (combined.GetComponent<MeshFilter>()!.SharedMesh!, atlas);
     }
 }

@@ -29,8 +29,8 @@ public class CharacterGenerationTests : EngineTest
 
         var (rig, grid) = (data.Rigs[0], data.Voxels[0]);
         Assert.Equal(grid.Cells.Length - grid.Cells.Count(0), rig.Weights!.Count);
-        var trunk = rig.Weights.Where(at => (at.X, at.Z) == (5, 3) && at.Y is >= 6 and <= 12);
-        Assert.Equal(["Hips", "Spine", "Spine", "Spine", "Chest", "Neck", "Head"], trunk.Select(at => rig.Bones![at.BoneIndexA].Name));
+        var trunk = rig.Weights.Where(at => (at.X, at.Z) == (5, 3) && at.Y is >= 6 and <= 12).Select(at => rig.Bones![at.BoneIndexA].Name);
+        Assert.Equal(["Hips", "Spine", "Spine", "Spine", "Chest", "Neck", "Head"], trunk);
     }
 
     [Fact]
@@ -83,7 +83,8 @@ public class CharacterGenerationTests : EngineTest
     [InlineData(7, 1f, 3, "............0.")]
     [InlineData(4, 0f, 0, "...0........")]
     [InlineData(4, 1f, 0, "........0...")]
-    public void A_positioned_attachment_sits_on_its_anchor_and_widens_the_grid(int headWidth, float anchor, int x, string expected)
+    public void A_positioned_attachment_sits_on_its_anchor_and_widens_the_grid(
+        int headWidth, float anchor, int x, string expected)
     {
         preset.Head!.SizeX = headWidth;
         var attachment = AttachToHead("0");

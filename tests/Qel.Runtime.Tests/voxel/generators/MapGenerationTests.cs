@@ -36,7 +36,7 @@ public class MapGenerationTests : EngineTest
         var preset = Sketch("0123456789");
         (preset.GroundColors, preset.GrassColors, preset.GroundBump) = ([Color.Red], [Color.Green], 0);
         var grid = Generate(preset).Voxels.Single();
-        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 8], Enumerable.Range(0, 10).Select(x => Column(grid, x).Count(cell => cell != 0)));
+        Assert.Equal("0123456788", HeightsOf(grid));
         Assert.Equal([1, 1, 2, 0], Column(grid, 3)[..4]);
 
         preset.Tint = true;
@@ -52,14 +52,15 @@ public class MapGenerationTests : EngineTest
     [InlineData("0009000", 1, 0.5f, "0028200")]
     [InlineData("0009000", 2, 1f, "0368630")]
     [InlineData("5555555", 3, 1f, "0000000")]
-    public void Smoothing_spreads_a_peak_and_leaves_a_level_field_without_ground(string seeds, int passes, float lerp, string heights)
+    public void Smoothing_spreads_a_peak_and_leaves_a_level_field_without_ground(
+        string seeds, int passes, float lerp, string heights)
     {
         var preset = Sketch(seeds);
         (preset.Iteration, preset.IterationRadius, preset.IterationLerp) = (passes, 1, lerp);
 
         var grid = Generate(preset).Voxels[0];
 
-        Assert.Equal(heights, string.Concat(seeds.Select((_, x) => Column(grid, x).Count(cell => cell != 0))));
+        Assert.Equal(heights, HeightsOf(grid));
     }
 
     [Fact]
@@ -144,6 +145,9 @@ public class MapGenerationTests : EngineTest
         Cave = false,
         Water = false,
     };
+
+    private static string HeightsOf(VoxelGrid grid) =>
+        string.Concat(Enumerable.Range(0, grid.SizeX).Select(x => Column(grid, x).Count(cell => cell != 0)));
 
     private static int[] Column(VoxelGrid grid, int x) => [.. Enumerable.Range(0, grid.SizeY).Select(y => grid[x, y, 0])];
 }

@@ -69,7 +69,9 @@ public class SpriteBakerTests : EngineTest
         var result = CreateSprite(model, 0, SpriteType._2D, 9, light: 1, Vector3.Zero);
 
         Assert.Equal(["F", "L", "B", "R", "U", "D"], result.NameFixes);
-        Assert.Equal([(2, 4), (5, 4), (2, 4), (5, 4), (2, 5), (2, 5)], result.Rects.Select(at => ((int)at.width, (int)at.height)));
+        Assert.Equal(
+            [new(2, 4), new(5, 4), new(2, 4), new(5, 4), new(2, 5), new Vector2(2, 5)],
+            result.Rects.Select(at => at.Size));
         var dots = result.Rects.Select((rect, view) => PixelsOf(result, view).Index().Where(pixel => pixel.Item.a > 0)
             .Select(pixel => (pixel.Index % (int)rect.width, pixel.Index / (int)rect.width, (int)MathF.Round(pixel.Item.r * 20)))
             .Single());
@@ -110,15 +112,17 @@ public class SpriteBakerTests : EngineTest
     public void A_capture_that_fails_leaves_the_camera_as_it_was()
     {
         var camera = Create<Camera>(parent: new GameObject().Transform);
-        Assert.Throws<ArgumentException>(() => CreateSprite(Model(1, 1, 1), 0, SpriteType._25D, 4, 1, Vector3.Zero, camera));
+        Assert.Throws<ArgumentException>(Photograph);
         Assert.Null(Util.RenderTextureToTexture2D(camera));
 
         (camera.TargetTexture, camera.BackgroundColor) = (new RenderTexture(8, 8), Color.Red);
         camera.GameObject.AddComponent<OnPostRenderListener>().AddListener(() => camera.TargetTexture = null);
-        Assert.Throws<InvalidOperationException>(() => CreateSprite(Model(1, 1, 1), 0, SpriteType._25D, 4, 1, Vector3.Zero, camera));
+        Assert.Throws<InvalidOperationException>(Photograph);
 
         Assert.Equal((5, Color.Red), (camera.OrthographicSize, camera.BackgroundColor));
         Near.Equal(Quaternion.Identity, camera.Transform.Rotation);
+
+        Result Photograph() => CreateSprite(Model(1, 1, 1), 0, SpriteType._25D, 4, 1, Vector3.Zero, camera);
     }
 
     private static VoxelData Model(int x, int y, int z) =>
