@@ -9,9 +9,15 @@ public static partial class BackendUtil
     public static Task UpdateToServer(this NetObj obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        return Save();
-
-        async Task Save() => await Serialize(obj).SaveAsync().ConfigureAwait(false);
+        try
+        {
+            // The client's own task: an await in between would cost each save another change of thread.
+            return Serialize(obj).SaveAsync();
+        }
+        catch (ArgumentException error)
+        {
+            return Task.FromException(error);
+        }
     }
 
     /// <summary>Saves a record, and reports through the <see cref="ThreadManager"/>, which must exist.</summary>

@@ -11,11 +11,12 @@ internal sealed class Database(string path) : IDisposable
     private const int MaxKeptStatements = 128;
     private const int NoCheckpointOnClose = 1006;
 
+    // Rows live in the key's own tree, so that a save writes one page and not two.
     private static readonly string Schema = $"""
         CREATE TABLE IF NOT EXISTS objects (
             class TEXT NOT NULL, id TEXT NOT NULL, is_user INTEGER NOT NULL,
             created TEXT NOT NULL, updated TEXT NOT NULL, data BLOB NOT NULL,
-            PRIMARY KEY (class, id));
+            PRIMARY KEY (class, id)) WITHOUT ROWID;
         PRAGMA user_version = {FormatVersion};
         """;
 
