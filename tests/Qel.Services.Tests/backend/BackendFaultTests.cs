@@ -68,7 +68,9 @@ public class BackendFaultTests : StoreTest
     public async Task A_damaged_database_gives_a_coded_error_and_is_left_as_it_is(string damage, bool withLog = false)
     {
         const int PageSize = 4096, UserVersionAt = 63;
-        await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => Save(new string('x', 1000))));
+
+        // Short enough that every page is part of the tree: one that holds only text has no structure to damage.
+        await Task.WhenAll(Enumerable.Range(0, 80).Select(_ => Save(new string('x', 500))));
         Restart();
         var bytes = await File.ReadAllBytesAsync(DatabasePath);
         if (withLog)
