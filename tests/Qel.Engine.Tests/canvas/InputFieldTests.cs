@@ -63,6 +63,36 @@ public sealed class InputFieldTests : CanvasTest
     }
 
     [Fact]
+    public void No_run_of_keys_clicks_and_broken_characters_upsets_the_field()
+    {
+        string[] texts = ["", "a", "word ", "字", "\u0301", "😀", "\uD83D", "\uDE00", "\r\n", "\u200D"];
+        KeyCode[] modifiers = [KeyCode.LeftShift, KeyCode.LeftControl, KeyCode.F1];
+        KeyCode[] keys =
+        [
+            KeyCode.Backspace, KeyCode.Delete, KeyCode.Left, KeyCode.Right, KeyCode.Up, KeyCode.Down, KeyCode.Home, KeyCode.End,
+            KeyCode.Enter, KeyCode.Escape, KeyCode.A, KeyCode.X, KeyCode.V,
+        ];
+        var random = new Random(1);
+        Action[] moves =
+        [
+            () => this.Tap(Any(modifiers), Any(keys)),
+            () => this.Tap(Any(keys)),
+            () => this.TypeText(Any(texts)),
+            () => Loop.InputFeed.Compose(Any(texts)),
+            () => this.Click(new Vector2(random.Next(2) * 70, 50)),
+            () => (field.Text, field.Multiline, field.MaxLength) = (Any(texts), random.Next(2) == 0, random.Next(8)),
+        ];
+
+        for (var round = 0; round < 5000; round++)
+        {
+            Any(moves)();
+            Assert.InRange(field.Caret, 0, field.Text.Length);
+        }
+
+        T Any<T>(T[] items) => items[random.Next(items.Length)];
+    }
+
+    [Fact]
     public void The_mouse_places_the_caret_and_selects_by_drag_and_double_click()
     {
         field.Text = "one two";

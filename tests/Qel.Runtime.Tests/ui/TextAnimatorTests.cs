@@ -51,6 +51,22 @@ public class TextAnimatorTests : CanvasTest
     }
 
     [Fact]
+    public void A_stored_text_loads_with_its_effects_each_registered_once()
+    {
+        var slide = text.AddComponent<QELTextLerpOffsetEffector>();
+        (slide.curve, slide.destOffset, animator.playbackOnEnable) = (AnimationCurve.Linear(0, 0, 1, 1), Vector3.Up * 8, false);
+        text.AddComponent<UIShadow3D>().effectDistance = Vector3.One * 3;
+        animator.time = 3;
+        WriteGameFile("Resources/Line.json", EngineJson.ToTemplateJson(text.GameObject));
+
+        var copy = EngineObject.Instantiate(Resources.Load<CanvasText>("Line")!, Canvas.Transform);
+        Step();
+
+        Assert.Same(copy.GetComponent<QELTextEffector>(), Assert.Single(copy.GetComponent<QELTextAnimator>()!.effectors));
+        Assert.Equal(text.Mesh.Vertices.ToArray(), copy.Mesh.Vertices.ToArray());
+    }
+
+    [Fact]
     public void The_text_is_rebuilt_only_when_the_clock_has_moved_and_enabling_restarts_it()
     {
         Step();

@@ -42,6 +42,24 @@ public class UIShadow3DTests : CanvasTest
     }
 
     [Fact]
+    public void A_warm_rebuild_allocates_nothing()
+    {
+        Rebuild(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Rebuild(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Rebuild(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                image.SetVerticesDirty();
+                Step();
+            }
+        }
+    }
+
+    [Fact]
     public void A_list_released_twice_is_logged_and_handed_to_one_holder()
     {
         var pool = typeof(UIShadow3D).GetNestedType("ListPool`1", BindingFlags.NonPublic)!.MakeGenericType(typeof(int));

@@ -45,7 +45,8 @@ public sealed partial class TextEditor
     private int SelectionEnd => Math.Max(Anchor, Caret);
 
     /// <summary>Selects from <paramref name="anchor"/> to <paramref name="caret"/>, never cutting a character in two.</summary>
-    public void Select(int anchor, int caret) => (Anchor, Caret) = (StartOfCharacter(anchor), StartOfCharacter(caret));
+    public void Select(int anchor, int caret) =>
+        (Anchor, Caret) = (StartOfCharacter(text, anchor), StartOfCharacter(text, caret));
 
     /// <summary>Selects everything, with the caret at the end.</summary>
     public void SelectAll() => Select(0, text.Length);
@@ -68,7 +69,7 @@ public sealed partial class TextEditor
     {
         var accepted = Filter(typed);
         if (MaxLength > 0)
-            accepted = Shorten(accepted, MaxLength - text.Length + SelectionEnd - SelectionStart);
+            accepted = accepted[..StartOfCharacter(accepted, MaxLength - text.Length + SelectionEnd - SelectionStart)];
         if (accepted.Length > 0)
             ReplaceSelection(accepted);
     }
@@ -104,15 +105,13 @@ public sealed partial class TextEditor
         return accepted.ToString();
     }
 
-    private static string Shorten(string typed, int room) =>
-        typed.Length <= room ? typed : typed[..StartOfCharacter(typed, Math.Max(room, 0))];
-
-    private int StartOfCharacter(int index) =>
-        index <= 0 ? 0 : index >= text.Length ? text.Length : StartOfCharacter(text, index);
-
     /// <summary>A character is what the user sees as one: a surrogate pair, or a letter with its accents.</summary>
     private static int StartOfCharacter(string text, int index)
     {
+        index = Math.Clamp(index, 0, text.Length);
+        if (index == text.Length)
+            return index;
+
         var start = text.AsSpan(0, index).LastIndexOf(' ') is > 0 and var blank ? blank : 0;
         for (int next; (next = start + StringInfo.GetNextTextElementLength(text, start)) <= index;)
             start = next;
