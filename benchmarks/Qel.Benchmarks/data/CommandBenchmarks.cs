@@ -1,43 +1,16 @@
-using System.Runtime;
 using BenchmarkDotNet.Attributes;
 using GameCore;
 
 namespace Qel.Benchmarks;
 
 /// <summary>
-/// Parsing 100,000 statements costs at most 15x parsing 10,000. The collector is held off on both sides: the small tree
-/// is finished before any collection, while the large one would be copied from generation to generation as it grows.
+/// Parsing 100,000 statements costs at most 15x parsing 10,000, with the collector running as it does in a game.
+/// The parser itself is linear; what lies above 10x is the collector moving the large tree on as it grows.
 /// </summary>
-[GcForce(false)]
 public class CommandBenchmarks
 {
-    private const long RoomForOneRun = 200L << 20;
-
     private readonly string few = Statements(10_000);
     private readonly string many = Statements(100_000);
-
-    // An iteration is a single call here, which is too little for the baseline to reach optimised code by itself.
-    [GlobalSetup]
-    public void WarmUp()
-    {
-        for (var i = 0; i < 50; i++)
-            TenThousand();
-    }
-
-    [IterationSetup]
-    public void HoldCollector()
-    {
-        GC.Collect();
-        if (!GC.TryStartNoGCRegion(RoomForOneRun))
-            throw new InvalidOperationException("There is not enough memory to hold the collector off.");
-    }
-
-    [IterationCleanup]
-    public void ReleaseCollector()
-    {
-        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
-            GC.EndNoGCRegion();
-    }
 
     [Benchmark(Baseline = true)]
     public List<Command> TenThousand() => Command.ParseMultiple(few);

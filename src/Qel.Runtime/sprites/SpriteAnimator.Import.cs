@@ -16,6 +16,11 @@ public partial class SpriteAnimator
     /// layer; otherwise several frames or any tag make a clip for each tag; otherwise the one picture is cut by its slices.
     /// A failed import leaves the animator as it was.
     /// </summary>
+    /// <remarks>
+    /// Of a still picture only the first cel is used, hidden or not. The children of "@UI" are placed in pixels but take their
+    /// native size, so they fit together only at 100 pixels per unit. A tag's direction and repeats are ignored: it loops when
+    /// its name holds Default, Idle, Move, Walk, Run or Say, or when an "l" follows its "#", in any letter case.
+    /// </remarks>
     /// <param name="pixelsPerUnit">The commands "pixelsPerUnit" and "scale" in the text of a layer "@Meta" change it.</param>
     public void LoadAse(byte[] bytes, int pixelsPerUnit = DefaultPixelsPerUnit)
     {

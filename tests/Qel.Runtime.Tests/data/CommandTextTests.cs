@@ -7,6 +7,7 @@ public class CommandTextTests : EngineTest
 {
     [Theory]
     [InlineData("pixelsPerUnit:16", "pixelsPerUnit:[16]")]
+    [InlineData("PlayAnim:run", "PlayAnim:[run]")]
     [InlineData("a:b,c", "a:[b, c]")]
     [InlineData("a:b:c", "a:[b:[c]]")]
     [InlineData("a,b,c", "[a, b, c]")]
@@ -139,6 +140,7 @@ public class CommandTextTests : EngineTest
         Assert.Equal("a", Command.Parse(Nested(256)).GetChildrenDeep().Last().name);
         Assert.Throws<FormatException>(() => Command.Parse(Nested(257)));
         Assert.Throws<FormatException>(() => Command.Parse(Nested(20_000)));
+        Assert.Throws<FormatException>(() => OwnNode.Parse(Nested(257)));
     }
 
     [Fact]
@@ -150,7 +152,10 @@ public class CommandTextTests : EngineTest
             var text = random.GetString("ab1:;,!{}'\"\\/ \r\n", random.Next(40));
             var tree = Command.Parse(text);
             Assert.Equal(tree.code, tree.Clone().code);
+            Assert.Equal(tree.ToDebugString(), OwnNode.Parse(text).ToDebugString());
             Assert.All(new CSVTable(text).elements, row => Assert.Equal(row.row!.Count, row.GetHeaderValuePairs().Count()));
         }
     }
+
+    private sealed class OwnNode : Command<OwnNode>;
 }

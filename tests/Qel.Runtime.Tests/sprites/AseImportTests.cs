@@ -113,12 +113,35 @@ public class AseImportTests : EngineTest
     }
 
     [Fact]
-    public void A_UI_rig_is_made_of_images_placed_and_sized_in_pixels()
+    public void A_UI_rig_is_made_of_images_placed_in_pixels_at_their_native_size()
     {
-        animator.LoadAse(Rig("@UI").ToBytes(), pixelsPerUnit: 16);
+        Load(Rig("@UI").Layer("@Meta").UserData("scale:2"));
 
         var left = animator.Transform.Find("Arms/Left")!.GetComponent<Image>()!;
-        Assert.Equal((new Vector3(-6, 3, 0), new Vector2(4, 2)), (left.Transform.Position, left.RectTransform.Rect.Size));
+        Assert.Equal((new Vector3(-6, 3, 0), new Vector2(8, 4)), (left.Transform.Position, left.RectTransform.Rect.Size));
+    }
+
+    [Fact]
+    public void The_chunks_and_free_texts_of_a_current_editor_do_not_disturb_the_import()
+    {
+        const int ExternalFiles = 0x2008, ColorProfile = 0x2007, Palette = 0x2019, Tileset = 0x2023, CelExtra = 0x2006;
+        const string Note = "it's {half: \"done\n;;//";
+        var properties = AseBuilder.Fields(20u, 1u, 0u, 1u, "k", 1, (byte)1);
+        Load(new AseBuilder(2, 1)
+            .Chunk(ExternalFiles, 1u, new byte[8], 1u, new byte[8], "studio/tools").Chunk(ColorProfile, 1, 0, new byte[12])
+            .Chunk(Palette, new byte[26]).UserData("sprite").Chunk(Tileset, new byte[40]).Chunk(0x2020, 4u, properties)
+            .Tags(("走る 😀", 0, 2), ("", 1, 1)).UserData("first tag").UserData("second tag")
+            .Layer("a/b", type: 1).Layer("", level: 1).Layer("Bare", level: 1).Layer("Tiles", type: 2)
+            .Cel(1, 0, 0, 2, Color.Red, Color.Blue).Chunk(CelExtra, new byte[36]).Chunk(0x2020, 7u, Note, 0u, properties)
+            .AnyCel(2, 0, 0, 2, 0, 0).AnyCel(3, 0, 0, 3, new byte[44]).UserData("tiles")
+            .Frame().Frame().LinkedCel(1, frame: 0).LinkedCel(2, frame: 0).LinkedCel(3, frame: 0));
+        animator.PlaybackFirstAnim();
+        StepSeconds(0.3f);
+
+        Assert.Equal(["走る 😀", ""], animator.animations!.Select(clip => clip.name));
+        Assert.Equal([Note, null, Note], animator.animations![0].frames!.Select(frame => frame.metaCode));
+        Assert.Equal([Color.Red, Color.Blue], Sprites[2].Texture.GetPixels((int)Sprites[2].Rect.x, (int)Sprites[2].Rect.y, 2, 1));
+        Assert.Empty(Logged);
     }
 
     [Fact]

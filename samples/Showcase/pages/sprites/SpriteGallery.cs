@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using Aseprite;
 using GameCore;
 using Qel.Engine;
 
@@ -12,7 +14,7 @@ public sealed class SpriteGallery(SpritesPage page, Vector2 view)
     private const float Gap = 0.125f;
     private const float CardAspect = 1.1f;
     private const float CaptionShare = 0.26f;
-    private const float AverageLetterWidth = 0.52f;
+    private const int LongestCaption = 60;
     private const float SecondsPerClip = 2;
     private const float SecondsPerSlice = 0.6f;
     private const int CardOrder = -40;
@@ -63,8 +65,26 @@ public sealed class SpriteGallery(SpritesPage page, Vector2 view)
 
     private static string Shorten(string line, CanvasText caption)
     {
-        var room = (int)(caption.RectTransform.Rect.width / (caption.FontSize * AverageLetterWidth));
-        return line.Length <= room ? line : line[..Math.Max(room - 1, 0)] + "…";
+        var letters = new StringInfo(string.Concat(line.Select(letter => char.IsControl(letter) ? ' ' : letter)));
+        for (var count = Math.Min(letters.LengthInTextElements, LongestCaption); count > 0; count--)
+        {
+            var shown = letters.SubstringByTextElements(0, count) + (count < letters.LengthInTextElements ? "…" : "");
+            if (TextLayout.Measure(shown, caption.Style).x <= caption.RectTransform.Rect.width)
+                return shown;
+        }
+
+        return "";
+    }
+
+    private static bool HasPixels(Texture2D texture)
+    {
+        foreach (var pixel in texture.Pixels)
+        {
+            if (pixel.a > 0)
+                return true;
+        }
+
+        return false;
     }
 
     // Scales and moves the object so that everything it can show lies within the frame.
@@ -92,13 +112,33 @@ public sealed class SpriteGallery(SpritesPage page, Vector2 view)
         (caption.Text, caption.Wrap) = (Shorten(Path.GetFileNameWithoutExtension(file), caption), false);
         try
         {
-            Exhibit(page.Import(file), picture, caption);
+            var animator = page.Import(file);
+            AddMergedLayers(animator, file);
+            if (SpritesPage.SpritesOf(animator).Select(sprite => sprite.Texture).Distinct().Any(HasPixels))
+                Exhibit(animator, picture, caption);
+            else
+                AddText("Only clear, hidden or tilemap cels", picture, fontSize, Palette.Muted).Truncate = true;
         }
         catch (Exception error)
         {
             Log.Warning($"'{file}' cannot be shown: {error.Message}");
             AddText(error.Message, picture, fontSize, Palette.Coral).Truncate = true;
         }
+    }
+
+    // The import takes only the first cel of a still picture, which is often just its background.
+    private void AddMergedLayers(SpriteAnimator animator, string file)
+    {
+        if (animator.animations is not [{ name: "_SingleSprite" or "_Atlas", frames: [{ sprite: { } first }, ..] }] clips)
+            return;
+
+        var document = ASEParser.Parse(SpritesPage.Load(file).Bytes);
+        if (document.frames is not [{ cels.Count: > 1 } frame])
+            return;
+
+        var atlas = AtlasGenerator.GenerateAtlas(document, first.PivotFraction, (int)first.PixelsPerUnit);
+        page.Own(atlas.texture);
+        clips.Insert(0, new() { name = "all layers", frames = [new() { sprite = atlas.sprites[frame] }] });
     }
 
     private void Exhibit(SpriteAnimator animator, Rect frame, CanvasText caption)

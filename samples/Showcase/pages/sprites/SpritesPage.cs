@@ -15,6 +15,10 @@ public sealed class SpritesPage : Page
     private Camera camera = null!;
     private List<Sprite> sheet = [];
 
+    /// <summary>A file of the page's folder.</summary>
+    public static TextAsset Load(string file) =>
+        Resources.Load<TextAsset>($"{Folder}/{file}") ?? throw new FileNotFoundException($"There is no '{file}'.");
+
     /// <summary>Every sprite of an animator's clips.</summary>
     public static IEnumerable<Sprite> SpritesOf(SpriteAnimator animator) =>
         (animator.animations ?? []).SelectMany(clip => clip.frames ?? []).Select(frame => frame.sprite).OfType<Sprite>();
@@ -25,9 +29,8 @@ public sealed class SpritesPage : Page
     /// <summary>Imports a file onto a new object, which shows nothing until it is told to play.</summary>
     public SpriteAnimator Import(string file)
     {
-        var asset = Resources.Load<TextAsset>($"{Folder}/{file}") ?? throw new FileNotFoundException($"There is no '{file}'.");
         var animator = Transform.CreateChild<SpriteRenderer>(file).GameObject.AddComponent<SpriteAnimator>();
-        animator.LoadAse(asset.Bytes);
+        animator.LoadAse(Load(file).Bytes);
         foreach (var texture in SpritesOf(animator).Select(sprite => sprite.Texture).Distinct())
             Own(texture);
         return animator;
@@ -39,7 +42,7 @@ public sealed class SpritesPage : Page
         camera.BackgroundColor = NightSky;
         sheet = [.. SpritesOf(Import(SheetFile))];
 
-        var rows = new CSVTable(Resources.Load<TextAsset>($"{Folder}/Scene.csv")!.Text).elements;
+        var rows = new CSVTable(Load("Scene.csv").Text).elements;
         rows.ForEach(Place);
 
         var others = Resources.List(Folder).Select(path => Path.GetFileName(path))

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Qel.Engine;
@@ -8,6 +9,8 @@ public partial class Command<T>
 {
     /// <summary>How deep text may nest; deeper text is a <see cref="FormatException"/>, the only one the parser throws.</summary>
     public const int MaxNesting = 256;
+
+    private const string CommentStart = "//";
 
     // Reinit is virtual and takes only the text, so a node carries its depth while it is being parsed.
     private int parseDepth;
@@ -26,10 +29,16 @@ public partial class Command<T>
     public static T? Parse(string? code) => code == null ? null : ParseText(code, depth: 0);
 
     /// <summary>One node for each statement that is not blank.</summary>
-    public static List<T> ParseMultiple(string? code) => code == null ? [] : ParseStatements(code, depth: 0);
+    /// <remarks>Statements are cut before comments go: a ';' in a comment ends one, and a quote there hides the next.</remarks>
+    public static List<T> ParseMultiple(string? code) => ParseStatements(code, depth: 0);
 
     /// <summary>Reads the whole text as one statement.</summary>
-    public static T ParseSingle(string? code) => ParseStatement(code, depth: 0);
+    public static T ParseSingle(string? code)
+    {
+        var node = new T();
+        node.Reinit(code);
+        return node;
+    }
 
     /// <summary>Parses, and wraps the result in a group unless it is one.</summary>
     [return: NotNullIfNotNull(nameof(code))]
@@ -58,58 +67,81 @@ public partial class Command<T>
             AddChild(Parse(code));
     }
 
-    /// <summary>Rebuilds the node from one statement; null changes nothing.</summary>
+    /// <summary>Rebuilds the node from one statement; null changes nothing. Its old children still name it as parent.</summary>
     public virtual void Reinit(string? code)
     {
-        if (code == null)
-            return;
-
-        m_children = null;
-        isCommand = false;
-        name = null;
-        if (code.Length > 0 && code.AsSpan().IndexOfAny(",:{}/") < 0)
-            name = code;
-        else
-            ReadElements(code);
-        name = name?.Trim();
+        if (code != null)
+            ReadStatement(code);
     }
 
-    private void ReadElements(string code)
-    {
-        foreach (var (type, text) in SplitSingle(code))
-        {
-            if (text == null)
-                continue;
-
-            if (type == SplitType.Child)
-                AddChild(ParseText(text, parseDepth + 1));
-            else
-                name = text;
-            isCommand |= type == SplitType.CommandName;
-        }
-    }
-
-    private static T ParseText(string code, int depth)
+    private static T ParseText(ReadOnlySpan<char> code, int depth)
     {
         if (depth > MaxNesting)
             throw new FormatException($"Command text is nested deeper than {MaxNesting} levels.");
 
         // Most elements are a single word or number, which need no statement list.
         if (!code.Contains(';'))
-            return string.IsNullOrWhiteSpace(code) ? CreateGroup() : ParseStatement(code, depth);
+            return code.IsWhiteSpace() ? CreateGroup() : ParseStatement(code, depth);
 
         var statements = ParseStatements(code, depth);
         return statements.Count == 1 ? statements[0] : CreateGroup(statements);
     }
 
-    private static List<T> ParseStatements(string code, int depth) =>
-        [.. SplitByBracket(code).Where(text => !string.IsNullOrWhiteSpace(text)).Select(text => ParseStatement(text, depth))];
+    private static List<T> ParseStatements(ReadOnlySpan<char> code, int depth)
+    {
+        var statements = new List<T>();
+        for (var start = 0; start < code.Length;)
+        {
+            var end = FindStatementEnd(code, start);
+            if (!code[start..end].IsWhiteSpace())
+                statements.Add(ParseStatement(code[start..end], depth));
+            start = end + 1;
+        }
 
-    private static T ParseStatement(string? code, int depth)
+        return statements;
+    }
+
+    private static T ParseStatement(ReadOnlySpan<char> code, int depth)
     {
         var node = new T { parseDepth = depth };
-        node.Reinit(code);
+
+        // Only another node type can have overridden Reinit, and only for it is the statement copied into a string.
+        if (node is Command)
+            node.ReadStatement(code);
+        else
+            node.Reinit(code.ToString());
         node.parseDepth = 0;
         return node;
+    }
+
+    private void ReadStatement(ReadOnlySpan<char> code)
+    {
+        m_children = null;
+        isCommand = false;
+        name = null;
+        if (code.Contains(CommentStart, StringComparison.Ordinal))
+        {
+            var buffer = ArrayPool<char>.Shared.Rent(code.Length);
+            ReadElements(CopyWithoutComments(code, buffer));
+            ArrayPool<char>.Shared.Return(buffer);
+        }
+        else
+        {
+            ReadElements(code);
+        }
+
+        name = name?.Trim();
+    }
+
+    private void TakeElement(SplitType type, ReadOnlySpan<char> code, Range? element)
+    {
+        if (element is not { } range)
+            return;
+
+        if (type == SplitType.Child)
+            AddChild(ParseText(code[range], parseDepth + 1));
+        else
+            name = RecentWords.Share(code[range]);
+        isCommand |= type == SplitType.CommandName;
     }
 }

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace GameCore;
 
 public partial class Command<T>
@@ -27,30 +25,29 @@ public partial class Command<T>
     }
 
     /// <summary>Removes everything from an unquoted <c>//</c> up to the end of its line.</summary>
-    public static string RemoveComments(string code)
-    {
-        if (!code.Contains("//", StringComparison.Ordinal))
-            return code;
+    public static string RemoveComments(string code) => CopyWithoutComments(code, new char[code.Length]).ToString();
 
-        var kept = new StringBuilder(code.Length);
+    private static Span<char> CopyWithoutComments(ReadOnlySpan<char> code, Span<char> buffer)
+    {
         var quotes = new QuoteState();
         var inComment = false;
+        var length = 0;
         for (var i = 0; i < code.Length; i++)
         {
-            inComment = inComment ? code[i] != '\n' : !quotes.Covers(code, i) && code.AsSpan(i).StartsWith("//");
+            inComment = inComment ? code[i] != '\n' : !quotes.Covers(code, i) && code[i..].StartsWith(CommentStart);
             if (!inComment)
-                kept.Append(code[i]);
+                buffer[length++] = code[i];
         }
 
-        return kept.ToString();
+        return buffer[..length];
     }
 
     // Comments are still in the text: stored texts rely on their quotes counting, and on their ';' ending the statement.
-    private static IEnumerable<string> SplitByBracket(string code)
+    private static int FindStatementEnd(ReadOnlySpan<char> code, int start)
     {
         var quotes = new QuoteState();
-        int depth = 0, start = 0;
-        for (var i = 0; i < code.Length; i++)
+        var depth = 0;
+        for (var i = start; i < code.Length; i++)
         {
             if (quotes.Covers(code, i))
                 continue;
@@ -64,18 +61,15 @@ public partial class Command<T>
                     depth--;
                     break;
                 case ';' when depth == 0 && i > 0:
-                    yield return code[start..i];
-                    start = i + 1;
-                    break;
+                    return i;
             }
         }
 
-        yield return code[start..];
+        return code.Length;
     }
 
-    private static IEnumerable<SplitResult> SplitSingle(string statement)
+    private void ReadElements(ReadOnlySpan<char> code)
     {
-        var code = RemoveComments(statement);
         var cutter = new ElementCutter(code);
         var quotes = new QuoteState();
         var depth = 0;
@@ -89,41 +83,36 @@ public partial class Command<T>
             {
                 case ',' when depth == 0:
                     // A bare list reads as if it began with "!:".
-                    if (!hasColon && !cutter.HasCut)
-                    {
-                        hasColon = true;
-                        yield return new SplitResult(SplitType.Group, "");
-                    }
-
-                    yield return cutter.Cut(SplitType.Child, i);
+                    if (!cutter.HasCut)
+                        (name, hasColon) = ("", true);
+                    TakeElement(SplitType.Child, code, cutter.Cut(i));
                     break;
                 case ':' when depth == 0 && !hasColon:
                     hasColon = true;
-                    yield return i > 0 && code[i - 1] == '!'
-                        ? cutter.Cut(SplitType.Group, i - 1, separatorLength: 2)
-                        : cutter.Cut(SplitType.CommandName, i);
+                    if (code[..i].EndsWith('!'))
+                        TakeElement(SplitType.Group, code, cutter.Cut(i - 1, separatorLength: 2));
+                    else
+                        TakeElement(SplitType.CommandName, code, cutter.Cut(i));
                     break;
                 case '{':
                     if (depth++ == 0)
-                        yield return cutter.Cut(SplitType.Child, i);
+                        TakeElement(SplitType.Child, code, cutter.Cut(i));
                     break;
                 case '}':
                     if (--depth == 0)
-                        yield return cutter.Cut(SplitType.Child, i);
+                        TakeElement(SplitType.Child, code, cutter.Cut(i));
                     break;
             }
         }
 
-        yield return cutter.Cut(cutter.HasCut ? SplitType.Child : SplitType.Text, code.Length);
+        TakeElement(cutter.HasCut ? SplitType.Child : SplitType.Text, code, cutter.Cut(code.Length));
     }
 
-    /// <summary>A piece of a statement; a null text means that it holds no element.</summary>
-    public struct SplitResult(SplitType type, string? text)
+    /// <summary>A piece of a statement; a null text is no element. For game modules: the parser itself copies none.</summary>
+    public struct SplitResult
     {
-        public SplitType type = type;
-        public string? text = text;
-
-        public readonly void Deconstruct(out SplitType type, out string? text) => (type, text) = (this.type, this.text);
+        public SplitType type;
+        public string? text;
     }
 
     private struct QuoteState
@@ -131,30 +120,31 @@ public partial class Command<T>
         private bool insideDouble;
         private bool insideSingle;
 
-        public bool Covers(string code, int index) =>
+        public bool Covers(ReadOnlySpan<char> code, int index) =>
             CheckInsideQuotes(code[index], index > 0 ? code[index - 1] : '\0', ref insideDouble, ref insideSingle);
     }
 
     /// <summary>Cuts a statement at its separators, and decides from the two around a gap whether it is an element.</summary>
-    private struct ElementCutter(string code)
+    private ref struct ElementCutter(ReadOnlySpan<char> code)
     {
+        private readonly ReadOnlySpan<char> code = code;
         private int start;
         private char previous;
 
         public readonly bool HasCut => start > 0;
 
-        public SplitResult Cut(SplitType type, int position, int separatorLength = 1)
+        public Range? Cut(int position, int separatorLength = 1)
         {
             var atEnd = position == code.Length;
             var separator = position == 0 || atEnd ? '\0' : code[position];
-            var text = code[start..position];
-            var isElement = text.Length == 0
+            var gap = start..position;
+            var isElement = code[gap].IsEmpty
                 ? (previous, separator) is (',', ',') or ('{', '}')
-                : !(string.IsNullOrWhiteSpace(text) && IsPaddingOfBraces(separator, atEnd));
+                : !(code[gap].IsWhiteSpace() && IsPaddingOfBraces(separator, atEnd));
 
             start = position + separatorLength;
             previous = separator;
-            return new SplitResult(type, isElement ? text : null);
+            return isElement ? gap : null;
         }
 
         private readonly bool IsPaddingOfBraces(char separator, bool atEnd) =>

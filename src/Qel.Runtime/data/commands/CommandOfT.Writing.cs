@@ -10,6 +10,10 @@ public partial class Command<T>
     public virtual string? code => GetCode();
 
     /// <summary>A pure text without its quotes, any other node in the notation. No quotes or escapes are ever added.</summary>
+    /// <remarks>
+    /// Not every tree reads back the same: an empty first or last element is lost, an unnamed group of one becomes that one,
+    /// and a named group of commands keeps only the first.
+    /// </remarks>
     public string? GetCode() => isPureText ? nameNoQuotes : AppendCode(new StringBuilder()).ToString();
 
     public override string? ToString() => code;

@@ -21,6 +21,11 @@ internal sealed class PixelDecoder(int maxPixels)
     {
         var pixelCount = (long)cel.width * cel.height;
         CheckBudget(pixelsRead += pixelCount);
+
+        // A cel without an image is written with a size of 0 x 0, and without a compressed stream.
+        if (pixelCount == 0 && chunk.Remaining == 0)
+            return [];
+
         var bytes = cel.type == CelType.Compressed ? Inflate(chunk, pixelCount) : chunk.Take(chunk.Remaining).AsSpan();
         if (bytes.Length % BytesPerPixel != 0)
             throw new InvalidDataException("Invalid color data");

@@ -49,7 +49,7 @@ public static partial class AtlasGenerator
             }
         }
 
-        // Alpha is blended like the colours, so half-transparent pixels come out fainter and darker. Existing art is tuned to it.
+        // Not the usual "over" for alpha, but existing art is tuned to it.
         private static void Blend(ReadOnlySpan<Color> source, Span<Color> target)
         {
             for (var x = 0; x < source.Length; x++)

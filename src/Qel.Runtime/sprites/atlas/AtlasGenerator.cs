@@ -4,7 +4,11 @@ using Qel.Engine;
 
 namespace GameCore;
 
-/// <summary>Packs the images of an Aseprite document into one texture. Opacities and blend modes are not applied.</summary>
+/// <summary>Packs the images of an Aseprite document into one texture.</summary>
+/// <remarks>
+/// Opacities, blend modes, the z-index of cels and the visibility of groups are not applied. Alpha is blended like a colour,
+/// so a half-transparent pixel over nothing comes out at a quarter of the alpha and half as bright.
+/// </remarks>
 public static partial class AtlasGenerator
 {
     /// <summary>The free pixels to the right of and above each image.</summary>

@@ -29,7 +29,7 @@ internal sealed class LayeredImport(ASEFile ase, int pixelsPerUnit, bool asUi)
         return [.. sprites.Values];
     }
 
-    // In pixels from the middle of the canvas, y upwards.
+    // In pixels from the middle of the canvas, y upwards. It is the middle of the cel, though the sprite is trimmed.
     private Vector3 OffsetOf(Cel cel) => new(cel.x + (cel.width - ase.width) / 2f, (ase.height - cel.height) / 2f - cel.y, 0);
 
     private Transform CreatePart(Transform root, Layer layer, int order, Vector3 offset, Sprite? sprite)
@@ -39,9 +39,7 @@ internal sealed class LayeredImport(ASEFile ase, int pixelsPerUnit, bool asUi)
         {
             var image = root.CreateChild<Image>(layer.layerName);
             image.Sprite = sprite;
-
-            // Not the native size, which follows the pixels per unit: the parts are placed in pixels, and must fit together.
-            image.RectTransform.SizeDelta = sprite != null ? sprite.Rect.Size : Vector2.Zero;
+            image.SetNativeSize();
             part = image;
         }
         else

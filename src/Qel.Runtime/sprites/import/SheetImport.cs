@@ -10,7 +10,7 @@ internal static class SheetImport
     public static List<Sprite> CreateSprites(ASEFile ase, int pixelsPerUnit)
     {
         if (ase.frames is not [{ cels.Count: > 0 } frame, ..])
-            throw new InvalidDataException("The sheet has no cel to cut sprites from.");
+            throw new InvalidDataException("The sheet has no cel to cut; tilemaps are not read.");
         if (ase.width is < 1 or > Texture.MaxSize || ase.height is < 1 or > Texture.MaxSize)
             throw new InvalidDataException($"A sheet of {ase.width} x {ase.height} pixels cannot be a texture.");
 
