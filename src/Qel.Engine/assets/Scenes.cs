@@ -11,6 +11,7 @@ public static class Scenes
 
     /// <summary>Loads a scene now, in place of all others or beside them. A load that fails changes nothing.</summary>
     /// <exception cref="AssetException">The file is missing or malformed.</exception>
+    /// <exception cref="InvalidOperationException">The call comes from a callback of a scene that is being unloaded.</exception>
     public static Scene Load(string name, bool additive = false) => GameLoop.Current.SceneLoader.Load(name, additive);
 
     /// <summary>Loads a scene at the start of the next frame. A failure is logged, and ends the operation.</summary>

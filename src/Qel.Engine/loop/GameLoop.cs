@@ -109,42 +109,15 @@ public sealed class GameLoop : IDisposable
     public void Step(float elapsed)
     {
         BeginFrame(elapsed);
-
-        InputState.BeginFrame();
-        Gui.Focus.BeginFrame();
-        Toolkit.ProcessInput();
-        Canvases.ProcessInput();
-        MousePicker.SendMessages();
-
+        SendPointerMessages();
         Scripts.StartNew();
-
-        while (Timer.TakeFixedStep())
-        {
-            Scripts.FixedUpdate();
-            Physics.Step(Timer.FixedDeltaTime);
-            Physics2D.Step(Timer.FixedDeltaTime);
-            Routines.ResumeAfterFixedStep();
-        }
-
-        Scripts.Update();
-        Routines.ResumeAfterUpdate();
-        MainThread.RunDue();
-
-        Animation.Advance();
-        Effects.MoveParticles();
-
-        Scripts.LateUpdate();
-        Effects.ExtendTrails();
-        Audio.Mix(Timer.UnscaledDeltaTime);
-
-        Canvases.Rebuild();
-        Toolkit.Refresh();
-
-        Rendering.RenderFrame();
-        Gui.Focus.EndFrame();
-
-        Routines.ResumeAtEndOfFrame();
-        Destructions.Flush();
+        RunFixedSteps();
+        RunUpdates();
+        Animate();
+        RunLateUpdates();
+        RebuildUi();
+        Draw();
+        EndFrame();
     }
 
     /// <summary>Ends the game: sends the quit message, then destroys every scene object.</summary>
@@ -178,6 +151,66 @@ public sealed class GameLoop : IDisposable
         SynchronizationContext.SetSynchronizationContext(MainThread);
         Timer.Advance(Clock.AtLeast(0, elapsed));
         MainThread.BeginFrame();
+        InputState.BeginFrame();
+        Gui.Focus.BeginFrame();
         SceneLoader.FinishRequested();
+    }
+
+    // From the front to the back, since each may take the pointer away from those behind it.
+    private void SendPointerMessages()
+    {
+        Toolkit.ProcessInput();
+        Canvases.ProcessInput();
+        MousePicker.SendMessages();
+    }
+
+    private void RunFixedSteps()
+    {
+        while (Timer.TakeFixedStep())
+        {
+            Scripts.FixedUpdate();
+            Physics.Step(Timer.FixedDeltaTime);
+            Physics2D.Step(Timer.FixedDeltaTime);
+            Routines.ResumeAfterFixedStep();
+        }
+    }
+
+    private void RunUpdates()
+    {
+        Scripts.Update();
+        Routines.ResumeAfterUpdate();
+        MainThread.RunDue();
+    }
+
+    private void Animate()
+    {
+        Animation.Advance();
+        Effects.MoveParticles();
+    }
+
+    // Trails and sound follow the late updates, which is where things take their last place of the frame.
+    private void RunLateUpdates()
+    {
+        Scripts.LateUpdate();
+        Effects.ExtendTrails();
+        Audio.Mix(Timer.UnscaledDeltaTime);
+    }
+
+    private void RebuildUi()
+    {
+        Canvases.Rebuild();
+        Toolkit.Refresh();
+    }
+
+    private void Draw()
+    {
+        Rendering.RenderFrame();
+        Gui.Focus.EndFrame();
+    }
+
+    private void EndFrame()
+    {
+        Routines.ResumeAtEndOfFrame();
+        Destructions.Flush();
     }
 }

@@ -39,9 +39,21 @@ public static class Log
 
     private static void Write(LogEntry entry)
     {
-        if (Written is { } listeners)
-            listeners(entry);
-        else
+        var listeners = Written;
+        if (listeners is null)
             Console.Error.WriteLine(entry);
+
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+        {
+            try
+            {
+                listener(entry);
+            }
+            catch (Exception failure)
+            {
+                // Not logged, since that would call the same listener again.
+                Console.Error.WriteLine($"A listener of the log failed: {failure}");
+            }
+        }
     }
 }

@@ -3,6 +3,8 @@ namespace Qel.Engine;
 /// <summary>A part of a scene object. Made by <see cref="GameObject.AddComponent{T}"/>, never with <c>new</c>.</summary>
 public abstract class Component : EngineObject
 {
+    private bool hasRetired;
+
     /// <summary>The object that this is a part of.</summary>
     public GameObject GameObject
     {
@@ -27,6 +29,8 @@ public abstract class Component : EngineObject
 
     /// <summary>Whether messages sent to the object reach this component.</summary>
     internal virtual bool IsListening => Owner.IsActive && !IsDying;
+
+    private protected virtual bool IsOwedDestroyCallback => true;
 
     /// <inheritdoc cref="GameObject.GetComponent{T}"/>
     public T? GetComponent<T>() => GameObject.GetComponent<T>();
@@ -57,16 +61,23 @@ public abstract class Component : EngineObject
     {
     }
 
-    /// <summary>Runs the destroy callback, if it is due one.</summary>
-    internal virtual void NotifyDestroyed() => RaiseOnDestroy();
+    /// <summary>Runs the last callbacks. They may lead back here, through a destruction of the whole object.</summary>
+    internal void Retire()
+    {
+        IsDying = true;
+        SyncState();
+        if (hasRetired)
+            return;
+        hasRetired = true;
+        if (IsOwedDestroyCallback)
+            RaiseOnDestroy();
+    }
 
     internal void MarkDestroyed() => IsDestroyed = IsDying = true;
 
     private protected override void TearDown()
     {
-        IsDying = true;
-        SyncState();
-        NotifyDestroyed();
+        Retire();
         Owner?.Detach(this);
         MarkDestroyed();
     }

@@ -11,13 +11,11 @@ public abstract partial class EngineObject
     /// Copies the stored members of an asset, or of the whole hierarchy of an object or component, turning references
     /// within it to the copies. The copy's name ends in "(Clone)", and it wakes once it is in place.
     /// </summary>
-    /// <param name="parent">Under a parent the copy has the original's local pose; without one, its world position and rotation.</param>
-    public static T Instantiate<T>(T original, Transform? parent = null) where T : EngineObject
-    {
-        var keepsWorldPose = parent == null && TransformOf(original) is { Parent: not null };
-        var source = TransformOf(original);
-        return Instantiate(original, parent, keepsWorldPose ? (source!.Position, source.Rotation) : null);
-    }
+    /// <param name="parent">With one the copy has the original's local pose; without, its world position and rotation.</param>
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : EngineObject =>
+        parent == null && TransformOf(original) is { Parent: not null } source
+            ? Instantiate(original, source.Position, source.Rotation)
+            : Instantiate(original, parent, pose: null);
 
     /// <summary>As the other form, at a position and rotation in world space.</summary>
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null)
@@ -40,9 +38,10 @@ public abstract partial class EngineObject
 
         var copier = new Copier();
         var copy = copier.CopyHierarchies([source.Owner])[0];
+        var wanted = (T?)copier.Remap(original)
+            ?? throw new ArgumentException("A component that is not saved is not copied either.", nameof(original));
         copy.Name += CloneSuffix;
         copy.Node.EnterWorld(parent, pose);
-        return (T?)copier.Remap(original)
-            ?? throw new ArgumentException("A component that is not saved is not copied either.", nameof(original));
+        return wanted;
     }
 }

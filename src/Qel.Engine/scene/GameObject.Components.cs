@@ -26,7 +26,7 @@ public sealed partial class GameObject
         var component = Attach(type);
         component.SyncState();
         if (component is IResetHandler resettable && Application.IsEditor && !Application.IsPlaying)
-            resettable.Reset();
+            Log.Guard(resettable, static handler => handler.Reset());
         return component;
     }
 

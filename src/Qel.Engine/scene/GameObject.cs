@@ -9,10 +9,12 @@ public sealed partial class GameObject : EngineObject
     /// <summary>One for each bit of a mask.</summary>
     public const int LayerCount = 32;
 
+    internal const string DefaultName = "GameObject";
+
     private bool isActiveSelf = true;
 
     /// <summary>Makes an active object at the origin of the active scene, with the given components.</summary>
-    public GameObject(string name = "GameObject", params ReadOnlySpan<Type> componentTypes) : this(name, new Transform())
+    public GameObject(string name = DefaultName, params ReadOnlySpan<Type> componentTypes) : this(name, new Transform())
     {
         Transform.MoveToScene(GameLoop.Current.Scenes.Active);
         foreach (var type in componentTypes)
@@ -59,7 +61,7 @@ public sealed partial class GameObject : EngineObject
     /// <summary><see cref="Transform"/> without its check.</summary>
     internal Transform Node { get; private set; }
 
-    private bool ShouldBeActive => isActiveSelf && !IsDying && (Node.Parent?.Owner.IsActive ?? Node.Scene is not null);
+    private bool ShouldBeActive => isActiveSelf && !IsDying && (Node.Parent?.Owner.IsActive ?? Node.Scene is { CanWake: true });
 
     /// <summary>Sets the object's own flag, and wakes, enables or disables what that affects before returning.</summary>
     public void SetActive(bool value)
@@ -102,29 +104,25 @@ public sealed partial class GameObject : EngineObject
         return gameObject;
     }
 
-    internal void SyncActivity()
+    /// <summary>Wakes, enables and disables in several hierarchies at once.</summary>
+    internal static void SyncActivity(ReadOnlySpan<GameObject> roots)
     {
-        if (IsActive == ShouldBeActive)
-            return;
-
-        // Every flag changes before the first callback, so that none of them sees a half-active hierarchy.
+        // Every flag changes before the first callback, so that none of them sees a half-active hierarchy or scene.
         using var scratch = ScratchList<GameObject>.Rent(out var changed);
-        for (var next = Node; next is not null;)
-        {
-            var flips = next.Owner.IsActive != next.Owner.ShouldBeActive;
-            if (flips)
-            {
-                next.Owner.IsActive = !next.Owner.IsActive;
-                changed.Add(next.Owner);
-            }
-            next = next.NextBelow(Node, descend: flips);
-        }
+        foreach (var root in roots)
+            root.FlipActivity(changed);
 
         foreach (var gameObject in changed)
         {
             foreach (var component in gameObject.components)
                 component.SyncState();
         }
+    }
+
+    internal void SyncActivity()
+    {
+        if (IsActive != ShouldBeActive)
+            SyncActivity([this]);
     }
 
     private protected override void TearDown()
@@ -139,21 +137,26 @@ public sealed partial class GameObject : EngineObject
             doomed.Add(next.Owner);
         }
         foreach (var gameObject in doomed)
-            gameObject.NotifyComponentsDestroyed();
+        {
+            foreach (var component in gameObject.components)
+                component.Retire();
+        }
         foreach (var gameObject in doomed)
             gameObject.MarkDestroyed();
         Node.LeaveHierarchy();
     }
 
-    private void NotifyComponentsDestroyed()
+    private void FlipActivity(List<GameObject> changed)
     {
-        foreach (var component in components)
+        for (var next = Node; next is not null;)
         {
-            if (component.IsDying)
-                continue;
-            component.IsDying = true;
-            component.SyncState();
-            component.NotifyDestroyed();
+            var flips = next.Owner.IsActive != next.Owner.ShouldBeActive;
+            if (flips)
+            {
+                next.Owner.IsActive = !next.Owner.IsActive;
+                changed.Add(next.Owner);
+            }
+            next = next.NextBelow(Node, descend: flips);
         }
     }
 

@@ -9,23 +9,28 @@ public sealed class Scene
     public string Name { get; }
 
     /// <summary>Turns false before the first of its objects is destroyed, so callbacks can tell an unload from a death.</summary>
-    public bool IsLoaded { get; private set; } = true;
+    public bool IsLoaded { get; internal set; } = true;
 
     /// <summary>A snapshot of the objects without a parent.</summary>
     public GameObject[] RootObjects => Array.ConvertAll(Roots.ToArray(), root => root.Owner);
 
     internal SiblingList Roots { get; } = new();
 
+    /// <summary>False at the very end of an unload: what joins the scene from then on stays asleep.</summary>
+    internal bool CanWake { get; set; } = true;
+
+    /// <summary>A root that is dying already is the one that asked for the unload, and does not count.</summary>
+    internal bool HasLivingRoots => Array.Exists(RootObjects, root => !root.IsDying);
+
     public override string ToString() => Name;
 
-    internal void Unload()
+    internal void DestroyRoots()
     {
         IsLoaded = false;
-
-        // Destroy callbacks may make new objects here. An object that is dying already is the one that asked for the unload.
-        while (Array.FindAll(RootObjects, root => !root.IsDying) is { Length: > 0 } roots)
+        foreach (var root in RootObjects)
         {
-            foreach (var root in roots.Where(root => root != null && root.Scene == this))
+            // An earlier callback may have destroyed it, or taken it to safety.
+            if (root != null && root.Scene == this)
                 EngineObject.DestroyImmediate(root);
         }
     }

@@ -3,7 +3,10 @@ namespace Qel.Engine;
 /// <summary>The scenes of one loop.</summary>
 internal sealed class SceneSet
 {
+    private const int MaxUnloadRounds = 8;
+
     private readonly List<Scene> loaded = [new("")];
+    private bool isUnloading;
 
     public IReadOnlyList<Scene> Loaded => loaded;
 
@@ -15,49 +18,71 @@ internal sealed class SceneSet
     public IEnumerable<Transform> AllRoots() => loaded.Append(Persistent).SelectMany(scene => scene.Roots.ToArray());
 
     /// <summary>Adds a scene of objects that are in none yet. They can all be found before the first of them wakes.</summary>
-    public Scene Open(string name, IReadOnlyList<GameObject> roots, bool additive)
+    public Scene Open(string name, GameObject[] roots, bool additive)
     {
-        var scene = new Scene(name);
+        ThrowIfUnloading();
         if (!additive)
         {
-            UnloadAll();
+            Unload(ActiveLast());
             loaded.Clear();
         }
-        loaded.Add(scene);
 
+        var scene = new Scene(name);
+        loaded.Add(scene);
         foreach (var root in roots)
             root.Node.MoveToScene(scene, wake: false);
-        foreach (var root in roots)
-            root.SyncActivity();
+        GameObject.SyncActivity(roots);
         return scene;
     }
 
     public void Merge(Scene source, Scene destination)
     {
-        if (source == destination || !loaded.Contains(source) || !destination.IsLoaded)
+        ThrowIfUnloading();
+        if (source == destination || !loaded.Contains(source) || !loaded.Contains(destination))
             throw new ArgumentException("Only two different loaded scenes can be merged.", nameof(source));
 
         foreach (var root in source.Roots.ToArray())
-            root.MoveToScene(destination);
-        source.Unload();
+            root.MoveToScene(destination, wake: false);
+        source.IsLoaded = false;
         loaded.Remove(source);
     }
 
     public void Close()
     {
-        // Either unload may leave new objects in the other's scenes.
-        do
-        {
-            UnloadAll();
-            Persistent.Unload();
-        }
-        while (AllRoots().Any(root => !root.Owner.IsDying));
+        // What is kept across scenes outlasts the others, but its last callbacks may still leave objects in them.
+        Unload(ActiveLast());
+        Unload([Persistent, .. ActiveLast()]);
     }
 
-    // The active scene goes last, since that is where destroy callbacks put the objects that they make.
-    private void UnloadAll()
+    // The active scene is where destroy callbacks put the objects that they make.
+    private Scene[] ActiveLast() => [.. Enumerable.Reverse(loaded)];
+
+    private void Unload(Scene[] scenes)
     {
-        foreach (var scene in Enumerable.Reverse(loaded.ToArray()))
-            scene.Unload();
+        isUnloading = true;
+        var rounds = 0;
+        do
+        {
+            if (++rounds == MaxUnloadRounds)
+                StopWaking(scenes);
+            foreach (var scene in scenes)
+                scene.DestroyRoots();
+        }
+        while (Array.Exists(scenes, scene => scene.HasLivingRoots));
+        isUnloading = false;
+    }
+
+    // What never wakes gets no destroy callback, which ends the chain of an object that always comes back.
+    private static void StopWaking(Scene[] scenes)
+    {
+        Log.Warning("Destroy callbacks keep making objects in a scene that is being unloaded. The next ones will not wake.");
+        foreach (var scene in scenes)
+            scene.CanWake = false;
+    }
+
+    private void ThrowIfUnloading()
+    {
+        if (isUnloading)
+            throw new InvalidOperationException("Scenes cannot change in the middle of an unload: use LoadAsync.");
     }
 }

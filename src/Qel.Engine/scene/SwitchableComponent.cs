@@ -5,6 +5,7 @@ public abstract class SwitchableComponent : Component
 {
     private bool enabled = true;
     private bool isAwake;
+    private bool isWaking;
 
     /// <summary>The component's own switch; it runs only while its object is active as well.</summary>
     [Stored]
@@ -23,6 +24,8 @@ public abstract class SwitchableComponent : Component
     public bool IsActiveAndEnabled { get; private set; }
 
     internal override bool IsListening => IsActiveAndEnabled;
+
+    private protected override bool IsOwedDestroyCallback => isAwake;
 
     /// <summary>Whether the component is alive and on an active object, enabled or not.</summary>
     private protected bool IsOnActiveObject => Owner is { IsActive: true } && !IsDying;
@@ -46,23 +49,18 @@ public abstract class SwitchableComponent : Component
     {
         if (!isAwake && IsOnActiveObject)
         {
-            isAwake = true;
+            isAwake = isWaking = true;
             Log.Guard(this, static self => self.Awake());
+            isWaking = false;
         }
 
-        var shouldRun = enabled && IsOnActiveObject;
+        var shouldRun = enabled && IsOnActiveObject && !isWaking;
         if (shouldRun == IsActiveAndEnabled)
             return;
 
         IsActiveAndEnabled = shouldRun;
         OnRunningChanged();
         Log.Guard(this, shouldRun ? static self => self.OnEnable() : static self => self.OnDisable());
-    }
-
-    internal override void NotifyDestroyed()
-    {
-        if (isAwake)
-            base.NotifyDestroyed();
     }
 
     /// <summary>The engine's own bookkeeping, which an override of the callbacks cannot skip.</summary>

@@ -158,7 +158,7 @@ public partial class Transform
     /// <summary>Puts an unplaced hierarchy under a parent or into the active scene, and wakes it there.</summary>
     internal void EnterWorld(Transform? newParent, (Vector3 Position, Quaternion Rotation)? pose)
     {
-        var hasParent = newParent is { Owner.IsDying: false };
+        var hasParent = newParent is { IsDying: false, Owner.IsDying: false };
         Link(hasParent ? newParent : null, hasParent ? null : GameLoop.Current.Scenes.Active);
         OnReparented(keptWorldPose: false);
         if (pose is { } world)

@@ -105,6 +105,21 @@ public sealed class GameFolderTests : EngineTest
     }
 
     [Fact]
+    public void A_resource_is_one_object_however_it_is_asked_for_or_referred_to()
+    {
+        WriteGameFile("Resources/Note.txt", "");
+        WriteGameFile("Resources/Far.json", """{ "$type": "TurretSettings" }""");
+        WriteGameFile("Resources/Twin.json", """{ "components": [{ "$type": "Turret" }, { "$type": "Turret" }] }""");
+        var (note, settings) = (Resources.Load<TextAsset>("Note")!, Resources.Load<TurretSettings>("Far")!);
+        var twin = Resources.Load<GameObject>("Twin")!;
+        var shelf = new Shelf { items = [note, settings, twin, .. twin.Components, Material.Default] };
+
+        Assert.Equal(shelf.items, EngineJson.FromJson<Shelf>(EngineJson.ToJson(shelf))!.items);
+        Assert.Same(note, Resources.Load<TextAsset>("Note.txt"));
+        Assert.Same(settings, Resources.Load<SettingsAsset>("Far"));
+    }
+
+    [Fact]
     public void A_name_cannot_leave_its_folder()
     {
         WriteGameFile("Resources/Notes/a.txt", "");
@@ -115,5 +130,10 @@ public sealed class GameFolderTests : EngineTest
             Assert.Null(Resources.Load<TextAsset>(name));
             Assert.Throws<AssetException>(() => Scenes.Load(name));
         }
+    }
+
+    private sealed class Shelf
+    {
+        public List<EngineObject> items = [];
     }
 }

@@ -117,6 +117,21 @@ public sealed class FrameTests : EngineTest
         Assert.IsType<OperationCanceledException>(failure);
     }
 
+    [Fact]
+    public void A_log_listener_that_fails_costs_neither_the_frame_nor_the_entry()
+    {
+        static void Fail(LogEntry entry) => throw new InvalidOperationException("listener");
+        Recorder.Running("a", calls).On["update"] = () => throw new InvalidOperationException("boom");
+
+        Log.Written += Fail;
+        var escaped = Record.Exception(() => Step());
+        Log.Written -= Fail;
+
+        Assert.Null(escaped);
+        Assert.Contains("a.late", calls);
+        Assert.Contains("boom", Assert.Single(TakeLog()).Message);
+    }
+
     private IEnumerator Note(string text, object? wait)
     {
         yield return wait;

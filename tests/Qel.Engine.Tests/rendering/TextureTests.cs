@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using Qel.Testing;
 
 namespace Qel.Engine.Tests;
@@ -36,6 +37,22 @@ public sealed class TextureTests : EngineTest
             BinaryPrimitives.WriteInt32BigEndian((file ??= Png).AsSpan(offset), value);
             return file;
         }
+    }
+
+    [Fact]
+    public void A_png_whose_data_outgrows_its_picture_is_refused_before_much_is_allocated()
+    {
+        const int dataChunkAt = 33, endChunkLength = 12;
+        using var packed = new MemoryStream();
+        using (var deflater = new ZLibStream(packed, CompressionLevel.Optimal))
+            deflater.Write(new byte[32 << 20]);
+        var data = packed.ToArray();
+        byte[] bomb = [.. Png[..dataChunkAt], 0, 0, 0, 0, .. "IDAT"u8, .. data, 0, 0, 0, 0, .. Png[^endChunkLength..]];
+        BinaryPrimitives.WriteInt32BigEndian(bomb.AsSpan(dataChunkAt), data.Length);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Throws<InvalidDataException>(() => Texture2D.FromPng(bomb));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
     }
 
     [Fact]

@@ -76,6 +76,46 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_component_that_takes_its_object_along_is_still_alive_in_its_last_callback()
+    {
+        var recorder = Recorder.Running("a", calls);
+        recorder.On["disable"] = () => EngineObject.DestroyImmediate(recorder.GameObject);
+        recorder.On["destroy"] = () => calls.Add(recorder.GameObject.Tag);
+
+        EngineObject.DestroyImmediate(recorder);
+
+        AssertCalls("a.disable a.destroy Untagged");
+    }
+
+    [Fact]
+    public void A_component_is_not_enabled_before_it_has_finished_waking()
+    {
+        var recorder = Recorder.Asleep("a", calls);
+        recorder.On["awake"] = () =>
+        {
+            recorder.Enabled = true;
+            calls.Add("ready");
+        };
+
+        recorder.GameObject.SetActive(true);
+
+        AssertCalls("a.awake ready a.enable");
+    }
+
+    [Fact]
+    public void A_copy_is_never_left_where_no_scene_reaches_it()
+    {
+        var original = Create<Recorder>();
+        var replaced = Create<Transform>();
+        replaced.GameObject.AddComponent<RectTransform>();
+        Assert.Same(Scenes.Active, EngineObject.Instantiate(original, replaced).GameObject.Scene);
+
+        original.HideFlags = HideFlags.DontSave;
+        Assert.Throws<ArgumentException>(() => EngineObject.Instantiate(original));
+        Assert.Equal(3, Scenes.Active.RootObjects.Length);
+    }
+
+    [Fact]
     public void A_destroyed_object_equals_null_and_refuses_use()
     {
         var recorder = Recorder.Running("a", calls);

@@ -20,31 +20,27 @@ internal sealed class AssetReader : StoredReader
 
     private AssetReader(string path) => this.path = path;
 
-    public static GameObject[] ReadScene(string path) => Read<GameObject[]>(path, (reader, json) =>
+    public static GameObject[] ReadScene(string path)
     {
-        if (!json.TryGetProperty(StoredKeys.Objects, out _))
-            throw reader.Failure($"a scene needs a list named '{StoredKeys.Objects}'.");
         var roots = new List<GameObject>();
-        reader.ForEach(json, StoredKeys.Objects, item => roots.Add(reader.Build(item, parent: null)));
-        reader.ForEach(json, StoredKeys.Objects, reader.Fill);
+        Read(path, (reader, json) =>
+        {
+            if (!json.TryGetProperty(StoredKeys.Objects, out _))
+                throw reader.Failure($"a scene needs a list named '{StoredKeys.Objects}'.");
+            reader.ForEach(json, StoredKeys.Objects, item => roots.Add(reader.Build(item, parent: null)));
+            reader.ForEach(json, StoredKeys.Objects, reader.Fill);
+        });
         return [.. roots];
-    });
+    }
 
-    /// <summary>Null when the file holds something of another kind.</summary>
+    /// <summary>Makes nothing when the file holds something of another kind.</summary>
     /// <param name="made">Gets the object before it is filled in, so that resources which refer back to it find it.</param>
-    public static EngineObject? ReadResource(string path, Type type, Action<EngineObject> made) => Read(path, (reader, json) =>
+    public static void ReadResource(string path, Type type, Action<EngineObject> made) => Read(path, (reader, json) =>
     {
-        var isTemplate = ObjectKeys.Any(key => key != StoredKeys.Id && json.TryGetProperty(key, out _))
-            && !json.TryGetProperty(StoredKeys.Type, out _);
-        if (type != typeof(GameObject))
-            return reader.TypeOf(json, typeof(EngineObject), type).IsAssignableTo(type) ? reader.ReadAsset(json, type, made) : null;
-        if (!isTemplate)
-            return null;
-
-        var root = reader.Build(json, parent: null);
-        made(root);
-        reader.Fill(json);
-        return root;
+        if (type == typeof(GameObject))
+            reader.ReadTemplate(json, made);
+        else if (reader.TypeOf(json, typeof(EngineObject), type).IsAssignableTo(type))
+            reader.ReadAsset(json, type, made);
     });
 
     public override void Warn(string problem) => Log.Warning($"{path}: {Place}: {problem}");
@@ -56,13 +52,13 @@ internal sealed class AssetReader : StoredReader
         return Narrow(byId.GetValueOrDefault(id), type) ?? throw Failure($"no {type.Name} has the id '{id}'.");
     }
 
-    private static T Read<T>(string path, Func<AssetReader, JsonElement, T> read)
+    private static void Read(string path, Action<AssetReader, JsonElement> read)
     {
         try
         {
             using var document = Parse(File.ReadAllText(path));
             var reader = new AssetReader(path);
-            return read(reader, reader.Expect(document.RootElement, JsonValueKind.Object));
+            read(reader, reader.Expect(document.RootElement, JsonValueKind.Object));
         }
         catch (JsonException malformed) when (malformed.LineNumber is { } line)
         {
@@ -74,6 +70,15 @@ internal sealed class AssetReader : StoredReader
             // Constructors and setters of the game's own types run in here, so anything can be thrown.
             throw new AssetException($"{path}: {failure.GetBaseException().Message}", failure);
         }
+    }
+
+    private void ReadTemplate(JsonElement json, Action<EngineObject> made)
+    {
+        var hasObjectKeys = ObjectKeys.Any(key => key != StoredKeys.Id && json.TryGetProperty(key, out _));
+        if (!hasObjectKeys || json.TryGetProperty(StoredKeys.Type, out _))
+            return;
+        made(Build(json, parent: null));
+        Fill(json);
     }
 
     private EngineObject ReadAsset(JsonElement json, Type type, Action<EngineObject>? made = null)
@@ -97,7 +102,7 @@ internal sealed class AssetReader : StoredReader
 
         var transformType = typeof(Transform);
         Within(json, StoredKeys.Transform, transform => transformType = TypeOf(transform, transformType, transformType));
-        var gameObject = GameObject.Unplaced(Value(json, StoredKeys.Name, nameof(GameObject)), transformType, parent);
+        var gameObject = GameObject.Unplaced(Value(json, StoredKeys.Name, GameObject.DefaultName), transformType, parent);
         var layer = Value(json, StoredKeys.Layer, 0);
         gameObject.Layer = layer is >= 0 and < GameObject.LayerCount ? layer : throw Failure($"there is no layer {layer}.");
         gameObject.Tag = Value(json, StoredKeys.Tag, GameObject.Untagged);
@@ -144,14 +149,6 @@ internal sealed class AssetReader : StoredReader
         var component = unfilled.Dequeue();
         RecordLayout.Of(component.GetType()).Read(component, json, this);
         EngineJson.Validate(component);
-    }
-
-    private Type TypeOf(JsonElement json, Type baseType, Type? fallback)
-    {
-        if (OptionalText(Expect(json, JsonValueKind.Object), StoredKeys.Type) is not { } name)
-            return fallback ?? throw Failure($"'{StoredKeys.Type}' is missing.");
-        var kind = baseType == typeof(Component) ? "component" : baseType == typeof(EngineObject) ? "asset" : baseType.Name;
-        return StoredTypes.Find(name, baseType) ?? throw Failure($"unknown {kind} type '{name}'.");
     }
 
     private void Register(JsonElement json, EngineObject target)

@@ -57,7 +57,7 @@ internal abstract class StoredReader
         if (OptionalText(Expect(json, JsonValueKind.Object), StoredKeys.Resource) is not { } name)
             return ReadUnnamed(json, type);
 
-        var resource = Resources.Load(name, type);
+        var resource = Resources.Load(name, TypeOf(json, type, fallback: type));
         if (resource == null)
             Warn($"there is no {type.Name} resource '{name}'.");
         return resource;
@@ -70,6 +70,14 @@ internal abstract class StoredReader
 
     protected string? OptionalText(JsonElement json, string key) =>
         json.TryGetProperty(key, out var value) ? Expect(value, JsonValueKind.String).GetString() : null;
+
+    protected Type TypeOf(JsonElement json, Type baseType, Type? fallback)
+    {
+        if (OptionalText(Expect(json, JsonValueKind.Object), StoredKeys.Type) is not { } name)
+            return fallback ?? throw Failure($"'{StoredKeys.Type}' is missing.");
+        var kind = baseType == typeof(Component) ? "component" : baseType == typeof(EngineObject) ? "asset" : baseType.Name;
+        return StoredTypes.Find(name, baseType) ?? throw Failure($"unknown {kind} type '{name}'.");
+    }
 
     protected abstract EngineObject? ReadUnnamed(JsonElement json, Type type);
 }

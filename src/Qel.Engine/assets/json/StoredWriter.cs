@@ -25,7 +25,7 @@ internal abstract class StoredWriter
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    public void WriteReference(EngineObject? target)
+    public void WriteReference(EngineObject? target, Type declared)
     {
         if (target == null)
         {
@@ -35,6 +35,10 @@ internal abstract class StoredWriter
         {
             Json.WriteStartObject();
             Json.WriteString(StoredKeys.Resource, name);
+
+            // One file loads as several things, so the name is not enough where the member takes them all.
+            if (target.GetType() != declared)
+                Json.WriteString(StoredKeys.Type, target.GetType().FullName);
             Json.WriteEndObject();
         }
         else

@@ -82,7 +82,7 @@ internal sealed class BytesCodec : Codec<byte[]>
 
 internal sealed class ReferenceCodec<T> : Codec<T> where T : EngineObject
 {
-    public override void Write(T? value, StoredWriter writer) => writer.WriteReference(value);
+    public override void Write(T? value, StoredWriter writer) => writer.WriteReference(value, typeof(T));
 
     public override T? Read(JsonElement json, T? present, StoredReader reader) => (T?)reader.ReadReference(json, typeof(T));
 
