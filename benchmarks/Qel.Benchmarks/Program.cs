@@ -2,12 +2,10 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Diagnosers;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Perfolizer.Horology;
 
-// Only ratios within one run are read, so short iterations in this process are enough and keep a full run to minutes.
+// Only ratios within one run are read, so short iterations are enough and keep a full run to minutes.
 var job = Job.Default
-    .WithToolchain(InProcessEmitToolchain.Instance)
     .WithIterationTime(TimeInterval.FromMilliseconds(150))
     .WithWarmupCount(6)
     .WithIterationCount(10);
