@@ -4,6 +4,8 @@ namespace GameCore;
 
 public partial class Command<T>
 {
+    private const int UsualChildCount = 2;
+
     /// <summary>An unnamed group of the given nodes; without any it is a pure text with a null name.</summary>
     public static T CreateGroup(IEnumerable<T>? children = null) => WithChildren(new T(), children);
 
@@ -31,7 +33,7 @@ public partial class Command<T>
 
         cmd.m_parent?.RemoveChild(cmd);
         cmd.SetParent(Self);
-        (m_children ??= []).Insert(index, cmd);
+        (m_children ??= new(UsualChildCount)).Insert(index, cmd);
     }
 
     /// <summary>Inserts the nodes in order, the first of them at the index.</summary>

@@ -89,7 +89,8 @@ public partial class Command<T>
 
     private static List<T> ParseStatements(ReadOnlySpan<char> code, int depth)
     {
-        var statements = new List<T>();
+        // Growing a long list brings on full collections. Nested texts would count the same ';' once for each level.
+        var statements = new List<T>(depth == 0 ? code.Count(';') + 1 : 0);
         for (var start = 0; start < code.Length;)
         {
             var end = FindStatementEnd(code, start);
