@@ -5,7 +5,8 @@ namespace Qel.Benchmarks;
 
 /// <summary>
 /// Parsing 100,000 statements costs at most 15x parsing 10,000, with the collector running as it does in a game.
-/// The parser itself is linear; what lies above 10x is the collector moving the large tree on as it grows.
+/// What lies above 10x is the collector moving the large tree on as it grows. Each iteration starts on a collected heap;
+/// large parses in a row also pay for clearing the trees before them, and miss the bar.
 /// </summary>
 public class CommandBenchmarks
 {
