@@ -48,6 +48,18 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
     /// <summary>Cheaper than <see cref="Length"/> where lengths are only compared.</summary>
     public readonly float LengthSquared => Dot(this, this);
 
+    /// <summary>The axis (0, 1 or 2) on which the vector is longest; the earlier axis wins a tie.</summary>
+    public readonly int LongestAxis
+    {
+        get
+        {
+            var (alongX, alongY, alongZ) = (MathF.Abs(x), MathF.Abs(y), MathF.Abs(z));
+            if (alongX >= alongY && alongX >= alongZ)
+                return 0;
+            return alongY >= alongZ ? 1 : 2;
+        }
+    }
+
     /// <summary>The same direction at length 1; zero for a vector no longer than 1e-5.</summary>
     public readonly Vector3 Normalized => Length is var length and > Scalar.Epsilon ? this / length : default;
 

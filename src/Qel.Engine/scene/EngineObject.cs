@@ -10,6 +10,8 @@ public abstract partial class EngineObject
 {
     private static int lastId;
 
+    protected EngineObject() => Created?.Invoke(this);
+
     /// <summary>Unique in this process, and still readable after destruction.</summary>
     public int Id { get; } = Interlocked.Increment(ref lastId);
 
@@ -21,6 +23,10 @@ public abstract partial class EngineObject
 
     /// <summary>False until the destroy callbacks have run, so that they can still use the object.</summary>
     public bool IsDestroyed { get; private protected set; }
+
+    /// <summary>Hears of each object made on this thread: assets are in no scene, so only this finds a leaked one.</summary>
+    [field: ThreadStatic]
+    internal static Action<EngineObject>? Created { get; set; }
 
     /// <summary>True from the first callback of the destruction on.</summary>
     internal bool IsDying { get; set; }

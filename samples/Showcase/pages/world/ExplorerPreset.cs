@@ -26,17 +26,29 @@ public static class ExplorerPreset
     public static Preset Create(bool armsSpread)
     {
         var preset = new Preset();
+        ShapeBody(preset, armsSpread);
+        preset.Attachments = Dress();
+        preset.FixGenerationValues();
+        return preset;
+    }
+
+    // A part is its size in voxels, then its offset from where it would touch its parent.
+    private static void ShapeBody(Preset preset, bool armsSpread)
+    {
         Shape(preset, Head, new(9, 8, 7, 0, 0, 0), Skin);
         Shape(preset, Neck, new(3, 1, 3, 0, 0, 0), Chalk);
         Shape(preset, OrganType.Body, new(7, 6, 5, 0, 0, 0), Shirt);
         Shape(preset, Hip, new(7, 1, 5, 0, 0, 0), Shorts);
-        ShapePair(preset, LegU_R, new(3, 4, 3, 2, 0, 0), Shorts);
-        ShapePair(preset, LegD_R, new(3, 3, 3, 0, 0, 0), Skin);
-        ShapePair(preset, Foot_R, new(3, 2, 4, 0, 0, -1), Leather);
-        ShapePair(preset, ArmU_R, armsSpread ? new(3, 3, 3, 0, 2, 0) : new(2, 3, 3, 0, 2, 0), Shirt);
-        ShapePair(preset, ArmD_R, armsSpread ? new(3, 2, 2, 0, 0, 0) : new(2, 3, 2, -2, -3, 0), Skin);
-        ShapePair(preset, Hand_R, armsSpread ? new(2, 2, 2, 0, 0, 0) : new(2, 2, 2, -2, -3, 0), Skin);
+        ShapePair(preset, LegU_L, LegU_R, new(3, 4, 3, 2, 0, 0), Shorts);
+        ShapePair(preset, LegD_L, LegD_R, new(3, 3, 3, 0, 0, 0), Skin);
+        ShapePair(preset, Foot_L, Foot_R, new(3, 2, 4, 0, 0, -1), Leather);
+        ShapePair(preset, ArmU_L, ArmU_R, armsSpread ? new(3, 3, 3, 0, 2, 0) : new(2, 3, 3, 0, 2, 0), Shirt);
+        ShapePair(preset, ArmD_L, ArmD_R, armsSpread ? new(3, 2, 2, 0, 0, 0) : new(2, 3, 2, -2, -3, 0), Skin);
+        ShapePair(preset, Hand_L, Hand_R, armsSpread ? new(2, 2, 2, 0, 0, 0) : new(2, 2, 2, -2, -3, 0), Skin);
+    }
 
+    private static List<AttachmentData> Dress()
+    {
         // A stretched attachment keeps its borders: here the face stays one layer deep while the sides fill the rest.
         string[] face = ["hhhhhhhhh", "hhhhhhhhh", "hh...hhhh", "h.......h", "h.e...e.h", "..e...e..", ".c.....c.", "........."];
         string[] sides = [.. Enumerable.Repeat("hhhhhhhhh", 5), ".........", ".........", "........."];
@@ -47,7 +59,7 @@ public static class ExplorerPreset
         var stripes = Draw(OrganType.Body, ["w", ".", "."]);
         stripes.PlacementType = PlacementType.Repeat;
 
-        preset.Attachments =
+        return
         [
             hair,
             stripes,
@@ -56,17 +68,18 @@ public static class ExplorerPreset
             Pin(Slab(Head, 's', 7, 2, 5), new Vector3(0.5f, 1, 0.5f), y: 1),
             Pin(Slab(OrganType.Body, 'p', 5, 5, 3), new Vector3(0.5f, 0.5f, 1), y: -1),
         ];
-        preset.FixGenerationValues();
-        return preset;
     }
 
-    private static void Shape(Preset preset, OrganType organ, OrganData part, Color color) =>
-        (preset.OrganMap[organ], part.SkinColor) = (part, color);
+    private static void Shape(Preset preset, OrganType organ, OrganData part, Color color)
+    {
+        part.SkinColor = color;
+        preset.OrganMap[organ] = part;
+    }
 
-    private static void ShapePair(Preset preset, OrganType right, OrganData part, Color color)
+    private static void ShapePair(Preset preset, OrganType left, OrganType right, OrganData part, Color color)
     {
         Shape(preset, right, part, color);
-        preset.TryGetData(right - (LegU_R - LegU_L))!.CopyFrom(part, mirror: true);
+        preset.TryGetData(left)!.CopyFrom(part, mirror: true);
     }
 
     private static AttachmentData Slab(OrganType organ, char ink, int width, int height, int depth) =>

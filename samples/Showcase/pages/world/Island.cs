@@ -4,7 +4,7 @@ using Qel.Engine;
 namespace Showcase;
 
 /// <summary>The generated island as cells one unit wide, with the water taken out to be drawn by <see cref="Sea"/>.</summary>
-public sealed class Island
+public sealed partial class Island
 {
     // Room above the summit for trees.
     private const int Sky = 14;
@@ -21,8 +21,10 @@ public sealed class Island
         Data = Core_MapGeneration.Generate(preset);
         var terrain = Data.Voxels[0];
         Size = new Vector3Int(terrain.SizeX, terrain.SizeY + Sky, terrain.SizeZ);
-        (grid, wet) = (new VoxelGrid(Size.x, Size.y, Size.z), new bool[Size.x, Size.z]);
-        (Data.Voxels, GroundHeights) = ([grid], new int[Size.x, Size.z]);
+        grid = new VoxelGrid(Size.x, Size.y, Size.z);
+        wet = new bool[Size.x, Size.z];
+        GroundHeights = new int[Size.x, Size.z];
+        Data.Voxels = [grid];
 
         // Water is the last colour of each band of the palette.
         var bandLength = preset.GroundColors.Count + preset.GrassColors.Count + 1;
@@ -31,10 +33,13 @@ public sealed class Island
             for (var y = 0; y < terrain.SizeY; y++)
             {
                 var cell = terrain[x, y, z];
-                if (cell % bandLength != 0)
-                    grid[x, y, z] = y < IslandPreset.Meadow - 1 ? IndexOf(Sand) : cell;
+                if (cell == 0)
+                    continue;
+
+                if (cell % bandLength == 0)
+                    wet[x, z] = true;
                 else
-                    wet[x, z] |= cell != 0;
+                    grid[x, y, z] = y < IslandPreset.Meadow - 1 ? IndexOf(Sand) : cell;
             }
 
             GroundHeights[x, z] = HeightAt(x, z);
@@ -91,37 +96,10 @@ public sealed class Island
             grid[cell.x, cell.y, cell.z] = IndexOf(color);
     }
 
-    /// <summary>The first filled cell that a ray meets within a distance, or null.</summary>
-    public Vector3Int? Cast(Vector3 origin, Vector3 direction, float reach)
-    {
-        Crossings x = new(origin.x, direction.x), y = new(origin.y, direction.y), z = new(origin.z, direction.z);
-        while (!IsSolid(x.Cell, y.Cell, z.Cell))
-        {
-            ref var nearest = ref x.Next < y.Next && x.Next < z.Next ? ref x : ref y.Next < z.Next ? ref y : ref z;
-            if (nearest.Next > reach)
-                return null;
-            nearest.Advance();
-        }
-
-        return new Vector3Int(x.Cell, y.Cell, z.Cell);
-    }
-
     private int IndexOf(Color color)
     {
         if (addedColors.TryAdd(color, Data.Palette.Count + 1))
             Data.Palette.Add(color);
         return addedColors[color];
-    }
-
-    /// <summary>Follows a ray along one axis: the cell that it is in, and how far along it the next one begins.</summary>
-    private struct Crossings(float start, float speed)
-    {
-        public int Cell = Scalar.FloorToInt(start);
-        public float Next = speed == 0 ? float.MaxValue : (MathF.Floor(start) + (speed > 0 ? 1 : 0) - start) / speed;
-
-        private readonly int step = speed > 0 ? 1 : -1;
-        private readonly float spacing = 1 / MathF.Abs(speed);
-
-        public void Advance() => (Cell, Next) = (Cell + step, Next + spacing);
     }
 }

@@ -51,6 +51,7 @@ public static class IslandPreset
 
     private static float HeightAt(int x, int z)
     {
+        // The land is a few ellipses, looked up through noise that frays their outlines; one cut out of it makes the bay.
         var at = new Vector2(
             x + 9 * Wobble(x, z, 17, 3) + 3 * Wobble(x, z, 6, 5),
             z + 9 * Wobble(x, z, 17, 9) + 3 * Wobble(x, z, 6, 1));

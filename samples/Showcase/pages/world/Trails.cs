@@ -60,13 +60,12 @@ public sealed class Trails
     /// <summary>The walker is three cells wide, and may brush past a step but not a wall.</summary>
     private static bool HasRoom(Island island, int x, int y, int z)
     {
-        for (var i = 0; i < 9 * (Headroom - 1); i++)
-        {
-            if (island.IsSolid(x + i % 3 - 1, y + 1 + i / 9, z + i / 3 % 3 - 1))
-                return false;
-        }
-
-        return true;
+        var body =
+            from across in (int[])[-1, 0, 1]
+            from along in (int[])[-1, 0, 1]
+            from up in Enumerable.Range(1, Headroom - 1)
+            select new Vector3Int(x + across, y + up, z + along);
+        return !body.Any(island.IsSolid);
     }
 
     private Point3D FootholdNear(Vector3 point) => footholds.MinBy(foothold => (PlaceOf(foothold) - point).LengthSquared);

@@ -6,6 +6,11 @@ using static CubrixRuntime.Core_Voxel;
 namespace Showcase;
 
 /// <summary>A generated island, and a generated explorer who walks to wherever the user clicks.</summary>
+/// <remarks>
+/// To copy from: <see cref="IslandPreset"/> for terrain, <see cref="ExplorerPreset"/> and <see cref="Gait"/> for a rigged
+/// character, <see cref="Trails"/> for path finding and <see cref="SpritePanel"/> for baking. The folder "dressing" is only
+/// for looks.
+/// </remarks>
 public sealed class WorldPage : Page
 {
     private const float ExplorerVoxel = 0.28f;
@@ -36,11 +41,7 @@ public sealed class WorldPage : Page
         AddExplorer(canvas);
         marks = GameObject.AddComponent<RouteMarks>();
         marks.Track(walker, this);
-
-        camera = Stage.AddCamera(Vector3.Back, Vector3.Zero);
-        (camera.BackgroundColor, camera.FieldOfView, camera.NearClip) = (Sea.Deep, 28, 5);
-        var orbit = camera.GameObject.AddComponent<OrbitCamera>();
-        (orbit.Center, orbit.Subject) = (new Vector3(67, 12.5f, 55), walker.Transform);
+        AddCamera();
     }
 
     protected override void Start() => tour = StartCoroutine(Tour());
@@ -51,11 +52,7 @@ public sealed class WorldPage : Page
             return;
 
         StopCoroutine(tour);
-        var ray = camera.ScreenPointToRay(Input.MousePosition);
-
-        // The camera never looks up to the horizon, so every ray ends in the sea at the latest.
-        var toWater = (IslandPreset.SeaLevel - ray.origin.y) / ray.direction.y;
-        SendTo(island.Cast(ray.origin, ray.direction, toWater) + new Vector3(0.5f, 1, 0.5f) ?? ray.GetPoint(toWater));
+        SendTo(island.Pick(camera.ScreenPointToRay(Input.MousePosition)));
     }
 
     private IEnumerator Tour()
@@ -75,6 +72,14 @@ public sealed class WorldPage : Page
             walker.Follow(route);
         else
             marks.Refuse(trails.Nearest(point));
+    }
+
+    private void AddCamera()
+    {
+        camera = Stage.AddCamera(Vector3.Back, Vector3.Zero);
+        (camera.BackgroundColor, camera.FieldOfView, camera.NearClip) = (Sea.Deep, 28, 5);
+        var orbit = camera.GameObject.AddComponent<OrbitCamera>();
+        (orbit.Center, orbit.Subject) = (new Vector3(67, 12.5f, 55), walker.Transform);
     }
 
     private void ShowIsland()
@@ -99,6 +104,7 @@ public sealed class WorldPage : Page
         var skin = walker.GetComponentInChildren<SkinnedMeshRenderer>()!;
         (walker.Name, walker.Gait) = ("Explorer", new Gait(skin));
         walker.Gait.Pose(0, vigour: 0);
+
         var atEase = Core_CharacterGeneration.Generate(ExplorerPreset.Create(armsSpread: false));
         SpritePanel.Add(canvas, this, atEase, skin, ExplorerVoxel);
         walker.Transform.Position = trails.Nearest(Landing);

@@ -26,7 +26,7 @@ public sealed class MeshVoxelizer
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(resolution);
         var (origin, size) = (mesh.Bounds.Min, mesh.Bounds.Size);
-        var scale = resolution / size[LongestAxis(size)];
+        var scale = resolution / size[size.LongestAxis];
         if (!float.IsNormal(scale))
             return [];
 
@@ -37,12 +37,6 @@ public sealed class MeshVoxelizer
         return [.. grid.cells.Select(cell => new SurfaceVoxel(cell.Key, hasUv ? cell.Value.Uv : -Vector2.One))];
 
         Corner CornerAt(int index) => new((mesh.Vertices[index] - origin) * scale, hasUv ? mesh.Uv[index] : default);
-    }
-
-    private static int LongestAxis(Vector3 v)
-    {
-        var (x, y, z) = (MathF.Abs(v.x), MathF.Abs(v.y), MathF.Abs(v.z));
-        return x >= y && x >= z ? 0 : y >= z ? 1 : 2;
     }
 
     private void Add(Corner a, Corner b, Corner c)
@@ -71,7 +65,7 @@ public sealed class MeshVoxelizer
         var (a, b, c, normal) = (triangle.A.Point, triangle.B.Point, triangle.C.Point, triangle.Normal);
         var low = Vector3Int.Min(Vector3Int.Floor(Vector3.Min(a, Vector3.Min(b, c))), lastCell);
         var high = Vector3Int.Min(Vector3Int.Floor(Vector3.Max(a, Vector3.Max(b, c))), lastCell);
-        var w = LongestAxis(normal);
+        var w = normal.LongestAxis;
         var (u, v) = ((w + 1) % 3, (w + 2) % 3);
         Span<Slab> slabs = stackalloc Slab[Triangle.SlabCount];
         triangle.GetSlabs(slabs);

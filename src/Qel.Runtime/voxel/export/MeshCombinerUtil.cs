@@ -16,21 +16,7 @@ public static class MeshCombinerUtil
     /// when there are none. Its mesh, material and texture are the caller's too. A mesh is skipped unless it has exactly one
     /// material for each submesh.
     /// </summary>
-    public static GameObject? Combine(GameObject[] targets)
-    {
-        var collected = new TrianglesByTexture();
-        try
-        {
-            foreach (var target in targets)
-                Collect(target, collected);
-            return collected.Count == 0 ? null : Assemble(collected);
-        }
-        finally
-        {
-            foreach (var texture in collected.Keys)
-                EngineObject.DestroyImmediate(texture);
-        }
-    }
+    public static GameObject? Combine(GameObject[] targets) => Combine(targets, margin: 0);
 
     /// <summary>A new point-filtered texture with the picture stretched over it. No render texture is left active.</summary>
     public static Texture2D ResizeTexture(Texture tex, int width, int height)
@@ -48,6 +34,23 @@ public static class MeshCombinerUtil
         }
     }
 
+    /// <summary>Combines with every texture coordinate at least a margin, in pixels, inside its texture's place.</summary>
+    internal static GameObject? Combine(GameObject[] targets, float margin)
+    {
+        var collected = new TrianglesByTexture();
+        try
+        {
+            foreach (var target in targets)
+                Collect(target, collected);
+            return collected.Count == 0 ? null : Assemble(collected, margin);
+        }
+        finally
+        {
+            foreach (var texture in collected.Keys)
+                EngineObject.DestroyImmediate(texture);
+        }
+    }
+
     private static void Collect(GameObject target, TrianglesByTexture collected)
     {
         foreach (var filter in target.GetComponentsInChildren<MeshFilter>())
@@ -59,8 +62,14 @@ public static class MeshCombinerUtil
         foreach (var skin in target.GetComponentsInChildren<SkinnedMeshRenderer>().Where(skin => IsUsable(skin.SharedMesh, skin)))
         {
             var posed = skin.BakeMesh();
-            AddMesh(collected, posed, skin.SharedMaterials, skin.Transform.LocalToWorld);
-            EngineObject.DestroyImmediate(posed);
+            try
+            {
+                AddMesh(collected, posed, skin.SharedMaterials, skin.Transform.LocalToWorld);
+            }
+            finally
+            {
+                EngineObject.DestroyImmediate(posed);
+            }
         }
     }
 
@@ -74,16 +83,19 @@ public static class MeshCombinerUtil
 
         var points = Array.ConvertAll(mesh.Vertices, vertex => trans.TransformPoint(vertex));
         var uvs = mesh.Uv.Length == points.Length ? Array.ConvertAll(mesh.Uv, FixUV) : new Vector2[points.Length];
+
+        // A mirrored object is drawn with its winding reversed; without its transform it would be inside out.
+        var (second, third) = trans.Determinant < 0 ? (2, 1) : (1, 2);
         foreach (var (submesh, material) in mats.Index())
         {
             var triangles = mesh.GetTriangles(submesh).Chunk(3).Select(corners => new TriangleInfo
             {
                 p1 = points[corners[0]],
-                p2 = points[corners[1]],
-                p3 = points[corners[2]],
+                p2 = points[corners[second]],
+                p3 = points[corners[third]],
                 uv1 = uvs[corners[0]],
-                uv2 = uvs[corners[1]],
-                uv3 = uvs[corners[2]],
+                uv2 = uvs[corners[second]],
+                uv3 = uvs[corners[third]],
             }).ToArray();
             collected.Add(CreateTexture(material != null ? material : Material.Default), triangles);
         }
@@ -118,18 +130,20 @@ public static class MeshCombinerUtil
         _ => value,
     };
 
-    private static GameObject Assemble(TrianglesByTexture collected)
+    private static GameObject Assemble(TrianglesByTexture collected, float margin)
     {
         var atlas = TextureAtlas.Pack([.. collected.Keys], MaxAtlasSize, out var places);
         var (vertices, uvs) = (new List<Vector3>(), new List<Vector2>());
+        var inset = new Vector2(margin / atlas.Width, margin / atlas.Height);
         foreach (var (triangles, place) in collected.Values.Zip(places))
         {
             foreach (var triangle in triangles)
             {
                 vertices.AddRange(triangle.p1, triangle.p2, triangle.p3);
-                foreach (var uv in (ReadOnlySpan<Vector2>)[triangle.uv1, triangle.uv2, triangle.uv3])
-                    uvs.Add(Vector2.Scale(uv, place.Size) + place.Position);
+                uvs.AddRange(InAtlas(triangle.uv1), InAtlas(triangle.uv2), InAtlas(triangle.uv3));
             }
+
+            Vector2 InAtlas(Vector2 uv) => place.Position + inset + Vector2.Scale(uv, place.Size - 2 * inset);
         }
 
         var mesh = new Mesh { Vertices = [.. vertices], Uv = [.. uvs], Triangles = [.. Enumerable.Range(0, vertices.Count)] };

@@ -9,6 +9,9 @@ public static partial class VoxelizerUtil
     private const int MaxResolution = 256;
     private const int MaxColorCount = 255;
 
+    // In pixels. On the very edge of a texture's place in the atlas, rounding would pick its neighbour's colour.
+    private const float AtlasMargin = 0.02f;
+
     /// <summary>
     /// Writes the surface of the objects' meshes to "tempvox/tempvox.vox" in <see cref="Application.TemporaryFolder"/> and
     /// opens that file. A failed export leaves the previous file as it was.
@@ -22,7 +25,7 @@ public static partial class VoxelizerUtil
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(colorCount);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(colorCount, MaxColorCount);
         var resolution = ResolutionOf(gos, voxelsPerUnit);
-        var combined = MeshCombinerUtil.Combine(gos)
+        var combined = MeshCombinerUtil.Combine(gos, AtlasMargin)
             ?? throw new ArgumentException("There is nothing to voxelize: no active mesh has its materials.", nameof(gos));
 
         var mesh = combined.GetComponent<MeshFilter>()!.SharedMesh!;
@@ -58,7 +61,6 @@ public static partial class VoxelizerUtil
         {
             pos = voxel.Cell,
             col = texture.GetPixel((int)(voxel.Uv.x * texture.Width), (int)(voxel.Uv.y * texture.Height)),
-            idx = 1,
         });
 
     private static List<Color32> CreatePalette(List<VoxInfo> voxels, int colorCount)

@@ -28,13 +28,7 @@ public static partial class Util
     public static Vector3 SwipYZ(Vector3 v) => new(v.x, v.z, v.y);
 
     /// <summary>The axis (0, 1 or 2) on which the vector is longest; the earlier axis wins a tie.</summary>
-    public static int MaxAxis(Vector3 v)
-    {
-        v = VectorAbs(v);
-        if (v.x >= v.y && v.x >= v.z)
-            return 0;
-        return v.y >= v.z ? 1 : 2;
-    }
+    public static int MaxAxis(Vector3 v) => v.LongestAxis;
 
     /// <summary>Whether a bit is set; false for an index outside 0 to 31.</summary>
     public static bool GetBit(int value, int index) => (uint)index < BitsPerInt && (value & 1 << index) != 0;

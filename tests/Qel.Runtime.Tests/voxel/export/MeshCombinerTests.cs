@@ -8,7 +8,7 @@ public class MeshCombinerTests : EngineTest
     [Theory]
     [InlineData(256, 64)]
     [InlineData(3, 1)]
-    public void A_texture_is_shrunk_and_tinted_and_the_render_target_is_given_back(int size, int shrunk)
+    public void A_texture_is_shrunk_and_tinted(int size, int shrunk)
     {
         var (cube, texture) = (Primitives.Create(PrimitiveKind.Cube), new Texture2D(size, size));
         texture.SetPixels(Color.White);
@@ -22,10 +22,19 @@ public class MeshCombinerTests : EngineTest
         Assert.Equal((36, 36, shrunk), (mesh.VertexCount, mesh.Triangles.Length, atlas.Width));
         Assert.Equal(new Bounds(new Vector3(3, 0, 0), Vector3.One), mesh.Bounds);
         Assert.All(atlas.Pixels.ToArray(), pixel => Assert.Equal(new Color32(128, 255, 255), pixel));
+    }
 
-        var held = Graphics.Statistics.GpuObjects;
-        Combine(cube);
-        Assert.Equal(held, Graphics.Statistics.GpuObjects);
+    [Fact]
+    public void Only_the_result_outlives_the_call()
+    {
+        var (textured, skin) = (Primitives.Create(PrimitiveKind.Cube), Create<SkinnedMeshRenderer>());
+        textured.GetComponent<Renderer>()!.Material!.MainTexture = new Texture2D(16, 16);
+        (skin.SharedMesh, skin.SharedMaterial) = (Primitives.GetMesh(PrimitiveKind.Quad), Material.Default);
+
+        var left = Leaks.Of(() => MeshCombinerUtil.Combine([textured, skin.GameObject]));
+
+        Assert.Equal([nameof(GameObject), nameof(Material), nameof(Mesh), nameof(Texture2D)], left);
+        Assert.Empty(Leaks.Of(() => Assert.ThrowsAny<Exception>(() => MeshCombinerUtil.Combine([textured, null!]))));
     }
 
     [Theory]

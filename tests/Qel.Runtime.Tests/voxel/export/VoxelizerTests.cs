@@ -35,8 +35,56 @@ public class VoxelizerTests : EngineTest
             var expected = x < 8 && z == 0 ? quarters[x / 4 + y / 4 * 2] : onCrate ? Color.Cyan : Color.Clear;
             Assert.Equal((x, y, z, expected), (x, y, z, data.GetColorFromPalette(data.Voxels[0][x, y, z])));
         }
+    }
 
-        Assert.Null("TEMPVOX".Find());
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Coordinates_on_the_edge_of_a_texture_take_no_colour_from_its_neighbour_in_the_atlas(float edge)
+    {
+        var balls = new GameObject[20];
+        for (var i = 0; i < balls.Length; i++)
+        {
+            balls[i] = Shape(PrimitiveKind.Sphere, new Vector3(2 * i, 0, 0), Vector3.One, ColorOf(i));
+            var mesh = balls[i].GetComponent<MeshFilter>()!.Mesh;
+            mesh.Uv = [.. Enumerable.Repeat(Vector2.One * edge, mesh.VertexCount)];
+        }
+
+        VoxelizerUtil.Voxelize(balls, voxelsPerUnit: 4, colorCount: 255);
+
+        var data = ReadExport();
+        var grid = data.Voxels[0];
+        foreach (var (x, y, z) in new CellBox(new Vector3Int(grid.SizeX, grid.SizeY, grid.SizeZ)).Cells())
+        {
+            if (grid[x, y, z] != 0)
+                Assert.Equal(ColorOf((x + 2) / 8), (Color32)data.GetColorFromPalette(grid[x, y, z]));
+        }
+
+        static Color32 ColorOf(int ball) => new((byte)(10 * ball), 0, 0);
+    }
+
+    [Fact]
+    public void A_mirrored_object_gives_the_same_shell_as_a_plain_one()
+    {
+        var plain = Shape(PrimitiveKind.Cube, Vector3.Zero, Vector3.One, Color.Red);
+        var mirrored = Shape(PrimitiveKind.Cube, Vector3.One * 2, new Vector3(-1, 1, 1), Color.Blue);
+
+        VoxelizerUtil.Voxelize([plain, mirrored], voxelsPerUnit: 4, colorCount: 2);
+
+        var cells = ReadExport().Voxels[0].Cells;
+        Assert.Equal((56, 56), (cells.Count(1), cells.Count(2)));
+    }
+
+    [Fact]
+    public void A_speck_without_a_material_is_one_voxel_however_far_its_particles_fly()
+    {
+        var speck = Shape(PrimitiveKind.Cube, Vector3.Zero, Vector3.One / 100, Color.Red);
+        speck.GetComponent<Renderer>()!.SharedMaterials = [null];
+        Create<ParticleRenderer>(parent: speck.Transform).Transform.Position = Vector3.One * 1000;
+
+        VoxelizerUtil.Voxelize([speck], voxelsPerUnit: 4, colorCount: 2);
+
+        Assert.Equal([1], ReadExport().Voxels[0].Cells);
     }
 
     [Fact]
@@ -47,7 +95,7 @@ public class VoxelizerTests : EngineTest
 
         VoxelizerUtil.Voxelize([beam, knob], 1, colorCount: 1);
 
-        var grid = VoxelFile.GetVoxelData(File.ReadAllBytes(ExportFile), isVox: true)!.Voxels[0];
+        var grid = ReadExport().Voxels[0];
         Assert.Equal((256, 258, 1), (grid.SizeX, grid.Cells.Count(1), grid.Cells.ToArray().Max()));
     }
 
@@ -68,15 +116,22 @@ public class VoxelizerTests : EngineTest
     }
 
     [Fact]
-    public void A_file_that_cannot_be_written_still_costs_the_combined_object()
+    public void An_export_leaves_no_object_behind_even_when_the_file_cannot_be_written()
     {
+        var cube = Primitives.Create(PrimitiveKind.Cube);
+        Assert.Empty(Leaks.Of(Export));
+
+        opened.Clear();
+        File.Delete(ExportFile);
         Directory.CreateDirectory(ExportFile);
 
-        Assert.NotNull(Record.Exception(() => VoxelizerUtil.Voxelize([Primitives.Create(PrimitiveKind.Cube)], 4, 8)));
-
-        Assert.Null("TEMPVOX".Find());
+        Assert.Empty(Leaks.Of(() => Assert.ThrowsAny<SystemException>(Export)));
         Assert.Empty(opened);
+
+        void Export() => VoxelizerUtil.Voxelize([cube], 4, 8);
     }
+
+    private static VoxelData ReadExport() => VoxelFile.GetVoxelData(File.ReadAllBytes(ExportFile), isVox: true)!;
 
     private static GameObject Shape(PrimitiveKind kind, Vector3 position, Vector3 scale, Color color)
     {

@@ -29,7 +29,8 @@ public class CharacterGenerationTests : EngineTest
 
         var (rig, grid) = (data.Rigs[0], data.Voxels[0]);
         Assert.Equal(grid.Cells.Length - grid.Cells.Count(0), rig.Weights!.Count);
-        var trunk = rig.Weights.Where(at => (at.X, at.Z) == (5, 3) && at.Y is >= 6 and <= 12).Select(at => rig.Bones![at.BoneIndexA].Name);
+        var trunk = rig.Weights.Where(at => (at.X, at.Z) == (5, 3) && at.Y is >= 6 and <= 12)
+            .Select(at => rig.Bones![at.BoneIndexA].Name);
         Assert.Equal(["Hips", "Spine", "Spine", "Spine", "Chest", "Neck", "Head"], trunk);
     }
 
@@ -59,6 +60,9 @@ public class CharacterGenerationTests : EngineTest
         Assert.Equal((new Vector3(10, 20, 8), 13), (data.GetModelSize(0), data.Palette.Count));
         Assert.Equal(0, data.Voxels[0].Cells.Count(1));
         Assert.Equal(12, reports.Count(report => report.Step == 0));
+
+        preset.OrganMap.Remove(preset.GetParent(OrganType.Body)!.Value);
+        Assert.Equal([0], Generate(preset).Voxels[0].Cells);
     }
 
     [Theory]

@@ -109,6 +109,17 @@ public class SpriteBakerTests : EngineTest
     }
 
     [Fact]
+    public void Only_the_sheet_outlives_a_capture()
+    {
+        var camera = Create<Camera>(parent: new GameObject().Transform);
+        camera.TargetTexture = new RenderTexture(8, 8);
+
+        var left = Leaks.Of(() => CreateSprite(Model(1, 1, 1), 0, SpriteType._25D, 4, 1, Vector3.Zero, camera));
+
+        Assert.Equal([nameof(Texture2D)], left);
+    }
+
+    [Fact]
     public void A_capture_that_fails_leaves_the_camera_as_it_was()
     {
         var camera = Create<Camera>(parent: new GameObject().Transform);

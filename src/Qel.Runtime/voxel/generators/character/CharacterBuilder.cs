@@ -96,7 +96,8 @@ internal sealed class CharacterBuilder
         foreach (var (x, y, z) in new CellBox(box.Size).Cells())
         {
             var cell = new Vector3Int(x, y, z);
-            if (colorAt(cell) is not (> 0 and var color))
+            var color = colorAt(cell);
+            if (color == 0)
                 continue;
 
             var at = box.Min - origin + cell;

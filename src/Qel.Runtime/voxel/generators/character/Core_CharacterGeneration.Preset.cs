@@ -94,6 +94,8 @@ public static partial class Core_CharacterGeneration
             OrganType.Head or OrganType.Neck or OrganType.Body => organ + 1,
             OrganType.ArmU_L or OrganType.ArmU_R => OrganType.Body,
             OrganType.LegU_L or OrganType.LegU_R => OrganType.Hip,
+
+            // Each limb is numbered outward from the trunk.
             > OrganType.LegU_L and <= OrganType.Hand_R => organ - 1,
             _ => null,
         };

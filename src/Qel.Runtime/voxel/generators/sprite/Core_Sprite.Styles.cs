@@ -35,7 +35,7 @@ public static partial class Core_Sprite
         var normals = Array.ConvertAll(VOX_CENTER_OFFSET, Vector3Int.Round);
         var voxels = new List<(Vector3, Voxel)>();
         Span<bool> exposed = stackalloc bool[normals.Length];
-        foreach (var (x, z, y) in new CellBox(new Vector3Int(size.x, size.z, size.y)).Cells())
+        foreach (var (x, y, z) in new CellBox(size).Cells())
         {
             if (grid[x, y, z] == 0)
                 continue;
@@ -74,7 +74,12 @@ public static partial class Core_Sprite
         return faces;
     }
 
-    private static float ShadeOf(FaceType type) => type < FaceType.Left_0 ? 0.6f : type < FaceType.Front_0 ? 0.8f : 0.4f;
+    private static float ShadeOf(FaceType type) => type switch
+    {
+        <= FaceType.Up_67 => 0.6f,
+        <= FaceType.Left_67 => 0.8f,
+        _ => 0.4f,
+    };
 
     /// <summary>A pixel for each face, the nearer over the farther, inside a transparent border.</summary>
     private static SpriteFrame Draw(List<VoxelFace> faces)
@@ -142,6 +147,8 @@ public static partial class Core_Sprite
     {
         var (size, (across, up, inward)) = (SizeOf(grid), FlatViews[view]);
         var (width, height, length) = (LengthAlong(across), LengthAlong(up), LengthAlong(inward));
+
+        // The cell behind the picture's lower left pixel lies at the high end of each axis that the view runs against.
         var corner = Vector3Int.Scale(Vector3Int.Max(-(across + up + inward), Vector3Int.Zero), size - Vector3Int.One);
         var frame = new SpriteFrame(width + 1, height + 1);
         for (var y = 0; y < height; y++)

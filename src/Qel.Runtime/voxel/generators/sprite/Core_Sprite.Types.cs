@@ -83,7 +83,7 @@ public static partial class Core_Sprite
         public readonly bool IsVisible
         {
             get => Visible is not null && Visible.Contains(true);
-            set => Visible.AsSpan(0, Visible.Length).Fill(value);
+            set => VisibleUp = VisibleDown = VisibleFront = VisibleBack = VisibleLeft = VisibleRight = value;
         }
 
         /// <summary>Whether the side toward +y is exposed.</summary>
