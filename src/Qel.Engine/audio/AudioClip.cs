@@ -11,8 +11,7 @@ public sealed class AudioClip : EngineObject
     /// <summary>Copies samples, the channels in turn. They are held to -1..1, and NaN becomes silence.</summary>
     public AudioClip(ReadOnlySpan<float> samples, int channels, int sampleRate)
     {
-        if (channels is not (1 or 2))
-            throw new ArgumentException($"A sound has one or two channels, not {channels}.");
+        CheckChannels(channels);
         if (sampleRate is <= 0 or > MaxSampleRate)
             throw new ArgumentException($"A sound cannot have {sampleRate} samples a second.");
         if (samples.Length < channels)
@@ -46,6 +45,12 @@ public sealed class AudioClip : EngineObject
         _ when bytes.StartsWith(OggPages.Signature) => OggVorbisReader.Read(bytes),
         _ => throw new InvalidDataException("The file is neither WAV nor Ogg Vorbis."),
     };
+
+    internal static void CheckChannels(int channels)
+    {
+        if (channels is not (1 or 2))
+            throw new ArgumentException($"A sound has one or two channels, not {channels}.");
+    }
 
     internal static void CheckBudget(long sampleCount)
     {

@@ -18,6 +18,7 @@ public sealed class Panel : SwitchableComponent
     private float contentHeight;
     private int fontVersion;
 
+    /// <summary>A panel with an empty root.</summary>
     public Panel() => Root = new Element(this) { Style = { Background = GuiTheme.Panel, Padding = new(12, 10) } };
 
     /// <summary>The top of the tree. Its style gives the panel's width and background.</summary>

@@ -5,6 +5,10 @@ namespace Qel.Engine.Tests;
 
 public class AudioFileTests : EngineTest
 {
+    // Where the pages of the tone begin.
+    private const int SecondPage = 58;
+    private const int LastPage = 2808;
+
     // Half a second at 8,000 samples a second: 400 Hz at a half on the left, 800 Hz at a quarter on the right.
     private static readonly byte[] Tone = File.ReadAllBytes(Path.Join(AppContext.BaseDirectory, "audio", "tone.ogg"));
 
@@ -57,16 +61,53 @@ public class AudioFileTests : EngineTest
         }
     }
 
-    [Fact]
-    public void An_Ogg_file_that_claims_half_a_billion_comments_is_refused_before_room_is_made_for_them()
+    [Theory]
+    [InlineData(39, "FF", "one or two channels")]
+    [InlineData(56, "FF", "its format")] // Blocks of 32,768 samples.
+    [InlineData(160, "00000020", "its comments")] // Half a billion of them.
+    [InlineData(176, "0100FFFFFF", "its codebooks")] // 16 million entries.
+    [InlineData(176, "FFFF", "its codebooks")] // 65,535 values an entry.
+    [InlineData(176, "0000", "its codebooks")] // No values at all.
+    [InlineData(176, "0100010000010000000000", "its codebooks")] // Runs of code lengths that never reach the last entry.
+    [InlineData(LastPage + 6, "0100", "past the length")]
+    [InlineData(LastPage + 14, "07", "second stream")]
+    [InlineData(LastPage + 18, "03", "missing")]
+    public void A_crafted_Ogg_file_with_valid_checksums_is_refused_cheaply(int offset, string bytes, string complaint)
     {
-        const int PageChecksum = 80, CommentCountTopByte = 163;
-        byte[] crafted = [.. Tone];
-        crafted[CommentCountTopByte] = 0x20;
-        Convert.FromHexString("14767A93").CopyTo(crafted, PageChecksum);
+        var crafted = Crafted(offset, bytes);
+        var before = GC.GetAllocatedBytesForCurrentThread();
 
         Assert.Null(Load(crafted, ".ogg"));
-        Assert.Contains("comments", Assert.Single(TakeLog()).Message);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4 << 20);
+        Assert.Contains(complaint, Assert.Single(TakeLog()).Message);
+    }
+
+    [Theory]
+    [InlineData("D80E", 3800, 3800)] // Ahead of the last block.
+    [InlineData("FFFFFFFFFFFFFF7F", 4000, 4512)] // As in a recording that joined a broadcast.
+    public void An_Ogg_clip_is_no_longer_than_its_file_states_nor_than_its_packets_hold(string endPosition, int least, int most)
+    {
+        Assert.InRange(Load(Crafted(LastPage + 6, endPosition), ".ogg")!.Left.Length, least, most);
+    }
+
+    private static byte[] Crafted(int offset, string bytes)
+    {
+        const int ChecksumOffset = 22;
+        byte[] file = [.. Tone];
+        Convert.FromHexString(bytes).CopyTo(file, offset);
+
+        var page = file.AsSpan(offset < SecondPage ? ..SecondPage : offset < LastPage ? SecondPage..LastPage : LastPage..);
+        page.Slice(ChecksumOffset, sizeof(uint)).Clear();
+        var checksum = 0u;
+        foreach (var next in page)
+        {
+            checksum ^= (uint)next << 24;
+            for (var bit = 0; bit < 8; bit++)
+                checksum = checksum << 1 ^ (checksum >> 31) * 0x04C11DB7;
+        }
+        GetBytes(checksum).CopyTo(page[ChecksumOffset..]);
+        return file;
     }
 
     private static byte[] Flipped(byte[] bytes, int index) => [.. bytes[..index], (byte)~bytes[index], .. bytes[(index + 1)..]];

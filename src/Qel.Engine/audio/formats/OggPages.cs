@@ -1,11 +1,14 @@
-using System.Buffers.Binary;
+using static System.Buffers.Binary.BinaryPrimitives;
 
 namespace Qel.Engine;
 
-/// <summary>Checks the pages that an Ogg file consists of. The decoder would pass over damaged ones without a word.</summary>
+/// <summary>Takes an Ogg file of one stream apart. Every page must be whole, up to the one that ends the stream.</summary>
 internal static class OggPages
 {
     private const int FlagsOffset = 5;
+    private const int PositionOffset = 6;
+    private const int StreamOffset = 14;
+    private const int NumberOffset = 18;
     private const int ChecksumOffset = 22;
     private const int SegmentCountOffset = 26;
     private const int HeaderSize = 27;
@@ -16,41 +19,47 @@ internal static class OggPages
 
     public static ReadOnlySpan<byte> Signature => "OggS"u8;
 
-    /// <summary>Throws unless every page is whole, up to the one that ends the stream.</summary>
-    public static void Verify(ReadOnlySpan<byte> file)
+    /// <summary>The packets that are not empty, and the position in samples at which the stream says that it ends.</summary>
+    public static (List<ArraySegment<byte>> Packets, long EndPosition) Read(ReadOnlySpan<byte> file)
     {
-        for (var isLast = false; !isLast;)
+        var (packets, endPosition) = (new List<ArraySegment<byte>>(), 0L);
+        var (joined, packetStart, filled) = (new byte[file.Length], 0, 0);
+        ReadOnlySpan<byte> page = [];
+        do
         {
-            var page = FirstPage(file);
-            if (!page.StartsWith(Signature) || Checksum(page) != BinaryPrimitives.ReadUInt32LittleEndian(page[ChecksumOffset..]))
-                throw new InvalidDataException("A page of the Ogg file is damaged.");
-            isLast = (page[FlagsOffset] & LastPageFlag) != 0;
+            page = NextPage(file, page);
             file = file[page.Length..];
-        }
-    }
+            endPosition = Math.Max(endPosition, ReadInt64LittleEndian(page[PositionOffset..]));
 
-    /// <summary>One packet, joined from the segments that it is cut into.</summary>
-    public static byte[] ReadPacket(ReadOnlySpan<byte> file, int index)
-    {
-        var packet = new List<byte>();
-        while (true)
-        {
-            var page = FirstPage(file);
             var sizes = page.Slice(HeaderSize, page[SegmentCountOffset]);
-            var body = page[(HeaderSize + sizes.Length)..];
+            page[(HeaderSize + sizes.Length)..].CopyTo(joined.AsSpan(filled));
             foreach (var size in sizes)
             {
-                if (index == 0)
-                    packet.AddRange(body[..size]);
-                body = body[size..];
+                filled += size;
 
                 // Only a full segment is continued by the next.
-                if (size < byte.MaxValue && index-- == 0)
-                    return [.. packet];
+                if (size == byte.MaxValue || filled == packetStart)
+                    continue;
+                packets.Add(new(joined, packetStart, filled - packetStart));
+                packetStart = filled;
             }
-            file = file[page.Length..];
         }
+        while ((page[FlagsOffset] & LastPageFlag) == 0);
+        return (packets, endPosition);
     }
+
+    private static ReadOnlySpan<byte> NextPage(ReadOnlySpan<byte> bytes, ReadOnlySpan<byte> previous)
+    {
+        var page = FirstPage(bytes);
+        if (!page.StartsWith(Signature) || Checksum(page) != ReadUInt32LittleEndian(page[ChecksumOffset..]))
+            throw new InvalidDataException("A page of the Ogg file is damaged.");
+        if (!previous.IsEmpty && PlaceOf(page) != (PlaceOf(previous).Stream, PlaceOf(previous).Number + 1))
+            throw new InvalidDataException("A page of the Ogg file is missing, or belongs to a second stream.");
+        return page;
+    }
+
+    private static (int Stream, int Number) PlaceOf(ReadOnlySpan<byte> page) =>
+        (ReadInt32LittleEndian(page[StreamOffset..]), ReadInt32LittleEndian(page[NumberOffset..]));
 
     private static ReadOnlySpan<byte> FirstPage(ReadOnlySpan<byte> bytes)
     {

@@ -1,57 +1,64 @@
-using System.Buffers.Binary;
-using System.Runtime.InteropServices;
 using NVorbis;
+using NVorbis.Contracts;
 
 namespace Qel.Engine;
 
-/// <summary>Decodes an Ogg Vorbis file whole.</summary>
+/// <summary>
+/// Decodes an Ogg Vorbis file whole. The decoder trusts what it reads, so it never sees the file: it is handed checked
+/// packets, without their positions, since a final position that is too early makes it spin for ever.
+/// </summary>
 internal static class OggVorbisReader
 {
-    private const int FramesPerRead = 4096;
-    private const int CommentPacket = 1;
+    // An encoder pads the sound to whole blocks, and states the length at which to cut it.
+    private const int SpareBlocks = 2;
 
-    private static ReadOnlySpan<byte> CommentSignature => "\u0003vorbis"u8;
-
-    public static AudioClip Read(byte[] file)
+    public static AudioClip Read(ReadOnlySpan<byte> file)
     {
-        OggPages.Verify(file);
-        VerifyComments(OggPages.ReadPacket(file, CommentPacket));
-        using var reader = new VorbisReader(new MemoryStream(file));
+        var (packets, statedLength) = OggPages.Read(file);
+        var (channels, longestBlock) = VorbisHeaders.Verify(packets);
 
-        // The length that the file states is not trusted: the list grows with what is really decoded.
-        var samples = new List<float>();
-        var buffer = new float[FramesPerRead * reader.Channels];
-        while (reader.ReadSamples(buffer, 0, buffer.Length) is > 0 and var count)
+        // Blocks overlap by half, so the packets set a limit to the length that the file can claim.
+        var sampleCount = Math.Min(statedLength, (long)packets.Count * longestBlock / 2) * channels;
+        AudioClip.CheckBudget(sampleCount);
+
+        using var decoder = new StreamDecoder(new PacketQueue(packets));
+        var samples = new float[sampleCount + SpareBlocks * longestBlock * channels];
+        var decoded = decoder.Read(samples, 0, samples.Length);
+        if (decoded == samples.Length)
+            throw new InvalidDataException("The Ogg file goes on past the length that it states.");
+        return new AudioClip(samples.AsSpan(0, (int)Math.Min(decoded, sampleCount)), channels, decoder.SampleRate);
+    }
+
+    private sealed class PacketQueue(List<ArraySegment<byte>> packets) : NVorbis.Contracts.IPacketProvider
+    {
+        private int next;
+
+        public bool CanSeek => false;
+
+        public int StreamSerial => 0;
+
+        public IPacket? PeekNextPacket() => next < packets.Count ? new Packet(packets[next]) : null;
+
+        public IPacket? GetNextPacket() => next < packets.Count ? new Packet(packets[next++]) : null;
+
+        public long GetGranuleCount() => throw new NotSupportedException();
+
+        public long SeekTo(long granulePos, int preRoll, GetPacketGranuleCount getPacketGranuleCount) =>
+            throw new NotSupportedException();
+    }
+
+    private sealed class Packet(ArraySegment<byte> bytes) : DataPacket
+    {
+        private int next;
+
+        protected override int TotalBits => bytes.Count * 8;
+
+        public override void Reset()
         {
-            AudioClip.CheckBudget(samples.Count + count);
-            samples.AddRange(buffer.AsSpan(0, count));
+            next = 0;
+            base.Reset();
         }
-        return new AudioClip(CollectionsMarshal.AsSpan(samples), reader.Channels, reader.SampleRate);
-    }
 
-    // The decoder allocates by these counts without looking at them: one wrong byte would cost gigabytes.
-    private static void VerifyComments(ReadOnlySpan<byte> packet)
-    {
-        if (!packet.StartsWith(CommentSignature))
-            throw new InvalidDataException("The Ogg file does not hold Vorbis sound.");
-        packet = packet[CommentSignature.Length..];
-
-        SkipText(ref packet);
-        for (var comments = TakeCount(ref packet); comments > 0; comments--)
-            SkipText(ref packet);
-    }
-
-    private static void SkipText(ref ReadOnlySpan<byte> packet)
-    {
-        var length = TakeCount(ref packet);
-        packet = packet[length..];
-    }
-
-    private static int TakeCount(ref ReadOnlySpan<byte> packet)
-    {
-        if (!BinaryPrimitives.TryReadUInt32LittleEndian(packet, out var count) || count > packet.Length - sizeof(uint))
-            throw new InvalidDataException("The comments of the Ogg file are damaged.");
-        packet = packet[sizeof(uint)..];
-        return (int)count;
+        protected override int ReadNextByte() => next < bytes.Count ? bytes[next++] : -1;
     }
 }

@@ -10,7 +10,6 @@ public partial class AudioManager
     private readonly Dictionary<AudioSource, Coroutine?> soundFades = [];
     private readonly float[] samples = new float[64];
     private AudioSource soundTemplate = null!;
-    private AudioSource? lastSoundSource;
 
     private IEnumerable<AudioSource> ChannelSources => playingSoundChannels.Values.Where(source => source != null);
 
@@ -26,6 +25,7 @@ public partial class AudioManager
     {
         if (clip == null)
             return;
+        ArgumentNullException.ThrowIfNull(channelId);
 
         var point = position ?? Vector3.Zero;
         var source = SourceOn(channelId) ?? SpawnSource(point);
@@ -35,7 +35,7 @@ public partial class AudioManager
         (source.Clip, source.Loop, source.SpatialBlend) = (clip, loop, position is null ? 0 : 1);
         source.Play();
         (source.Volume, source.Pitch) = (1, 1);
-        playingSoundChannels[channelId] = lastSoundSource = source;
+        playingSoundChannels[channelId] = source;
     }
 
     /// <summary>Plays a clip on the channel of that clip, so it never overlaps itself.</summary>
@@ -52,8 +52,8 @@ public partial class AudioManager
     public void PlaySoundWithPitch(AudioClip? clip, float pitch)
     {
         PlaySound(clip);
-        if (clip != null && lastSoundSource != null)
-            lastSoundSource.Pitch = pitch;
+        if (SourceOn(clip) is { } source)
+            source.Pitch = pitch;
     }
 
     /// <summary>Plays a clip on its own channel, rising from silence over seconds of real time.</summary>

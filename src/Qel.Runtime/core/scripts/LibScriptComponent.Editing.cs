@@ -7,6 +7,7 @@ public partial class LibScriptComponent
     private const float HeaderHeight = 20;
 
     private Element? editorUIContainer;
+    private LibScript? shownScript;
 
     internal string HeaderCaption => scriptType switch
     {
@@ -39,6 +40,7 @@ public partial class LibScriptComponent
     {
         editorUIContainer!.Clear();
         Log.Guard(() => script?.CreateInspectorGUI()?.SetParent(editorUIContainer), this);
+        shownScript = m_script;
     }
 
     private void DrawHeader()
@@ -47,7 +49,8 @@ public partial class LibScriptComponent
         if (this == null)
             return;
 
-        if (ReloadScriptIfTypeChanged())
+        // Any other access may have replaced the script already, and edits of the old one would be lost.
+        if (ReloadScriptIfTypeChanged() || m_script != shownScript)
             RefreshContainerGUI();
         using (ImmediateGui.Row())
             ImmediateGui.Button(HeaderCaption, GuiStyle.ToolbarButton, HeaderHeight);

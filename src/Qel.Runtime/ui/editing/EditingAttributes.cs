@@ -9,7 +9,7 @@ public class CategoryAttribute(string? value) : Attribute
 }
 
 /// <summary>Shows a method as a button that calls it, with null for every parameter.</summary>
-[AttributeUsage(AttributeTargets.Method)]
+[AttributeUsage(AttributeTargets.All)]
 public class ButtonAttribute : Attribute;
 
 /// <summary>A name that the editing UI shows in parentheses after the name of a script's type.</summary>

@@ -158,6 +158,9 @@ public static partial class UIElementUtil
 
         private void DragOver(Element row, Vector2 position)
         {
+            // A tree that was hidden when the button came up has not heard of it.
+            if (!Input.IsHeld(MouseButton.Left) && !Input.WasReleased(MouseButton.Left))
+                Finish(release: null);
             if (press is null || (!press.IsDragging && (position - press.Position).LengthSquared < LeastDragSquared))
                 return;
 
@@ -174,7 +177,7 @@ public static partial class UIElementUtil
             rows.Insert(to, press.Row);
         }
 
-        private void Finish(PointerUpEvent release)
+        private void Finish(PointerUpEvent? release)
         {
             var dragged = press is { IsDragging: true } ? press.Row : null;
             ForgetPress();

@@ -51,8 +51,8 @@ public static partial class UIElementUtil
     }
 
     /// <summary>
-    /// Runs no constructor, except a collection's, which does not work without it. Engine objects and scripts come only
-    /// from the engine, so there is no blank one.
+    /// Runs no constructor, except where the value would not work without: that of a collection, an event, or a class of
+    /// the class library or the engine. Engine objects and scripts come only from the engine, so there is no blank one.
     /// </summary>
     private static object? CreateBlank(Type type)
     {
@@ -62,15 +62,17 @@ public static partial class UIElementUtil
             return null;
         if (type.IsArray)
             return Array.CreateInstanceFromArrayType(type, new int[type.GetArrayRank()]);
-        return IsA<IEnumerable>(type)
-            ? Activator.CreateInstance(type, nonPublic: true)
-            : RuntimeHelpers.GetUninitializedObject(type);
+        if (IsA<IEnumerable>(type) || IsA<QelEventBase>(type))
+            return Activator.CreateInstance(type, nonPublic: true);
+        return type.IsClass && IsBuiltIn(type) ? Activator.CreateInstance(type) : RuntimeHelpers.GetUninitializedObject(type);
     }
 
     /// <summary>Numbers, vectors and colours carry the marker too, but each is one value: only the game's types unfold.</summary>
     private static bool IsRecord([NotNullWhen(true)] Type? type) =>
-        type is { IsEnum: false } && type.Assembly != typeof(object).Assembly && type.Assembly != typeof(Vector3).Assembly
-        && (Has<SerializableAttribute>(type) || IsRecord(type.BaseType));
+        type is { IsEnum: false } && !IsBuiltIn(type) && (Has<SerializableAttribute>(type) || IsRecord(type.BaseType));
+
+    private static bool IsBuiltIn(Type type) =>
+        type.Assembly == typeof(EngineObject).Assembly || type.Namespace?.Split('.') is [nameof(System), ..];
 
     private static bool IsA<T>([NotNullWhen(true)] Type? type) => typeof(T).IsAssignableFrom(type);
 

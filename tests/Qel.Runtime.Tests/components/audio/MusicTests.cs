@@ -51,6 +51,11 @@ public class MusicTests : AudioManagerTest
             AssertHeard(0.4f);
         }
 
+        Audio.StopMusic();
+        Audio.CrossFadeMusic(first, dur: 0.1f);
+        StepSeconds(0.2f);
+        AssertHeard(0.4f);
+
         Audio.PlayMusic(null);
         Assert.Equal((false, null), (Audio.isMusicPlaying, Audio.currentMusicClip));
     }

@@ -120,6 +120,13 @@ public class ListEditorTests : EngineTest
         this.Drag(MouseButton.Left, points[0], points[1], new Vector2(900, 100));
         this.MoveMouse(points[2]);
         Assert.Equal([2, 1, 3], numbers);
+
+        var panel = ui.Panel!;
+        Bullets[0].AddHandler<PointerDownEvent>(_ => panel.Enabled = false);
+        this.Drag(MouseButton.Left, points[0], points[1]);
+        panel.Enabled = true;
+        this.MoveMouse(points[2]);
+        Assert.Equal([2, 1, 3], numbers);
     }
 
     [Fact]

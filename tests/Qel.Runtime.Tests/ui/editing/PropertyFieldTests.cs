@@ -65,6 +65,35 @@ public class PropertyFieldTests : EngineTest
     }
 
     [Fact]
+    public void An_empty_event_or_built_in_class_gets_a_value_that_works_or_none()
+    {
+        T? Filled<T>()
+        {
+            var owner = new Box<T>();
+            Inspect(owner);
+            return owner.value;
+        }
+
+        Filled<QelEvent<int>>()!.AddListener(_ => { });
+        Assert.Empty(Filled<AnimationCurve>()!.Keys);
+        Assert.All<object?>([Filled<Coroutine>(), Filled<AudioMixerGroup>(), Filled<Uri>()], Assert.Null);
+        Assert.Equal(["value", "0"], Inspect(new Box<System.Numerics.BigInteger>()).Captions());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("two\r\nlines\tand <b>marks</b>")]
+    public void Entering_and_leaving_a_field_changes_nothing(string? text)
+    {
+        var owner = new Box<string> { value = text };
+
+        this.Click(Inspect(owner).Find<TextField>()[0]);
+        this.Tap(KeyCode.Enter);
+
+        Assert.Equal(text, owner.value);
+    }
+
+    [Fact]
     public void A_script_is_shown_as_its_host_and_one_without_a_host_is_shown_and_kept()
     {
         var hosted = new Box<LibScript> { value = new GameObject("Hero").Transform.AddScript<LibScript>() };

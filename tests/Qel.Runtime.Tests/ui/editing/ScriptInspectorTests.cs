@@ -44,7 +44,9 @@ public class ScriptInspectorTests : EngineTest
         Assert.IsType<FormatException>(Assert.Single(TakeLog()).Exception);
         Assert.Empty(ui.Captions());
 
+        // This time someone else is the first to notice.
         host.typeName = typeof(Quest).FullName;
+        Assert.IsType<Quest>(host.script);
         Step();
         Assert.Contains("steps", ui.Captions());
 
