@@ -80,12 +80,15 @@ public sealed class BackendClient
         ? client.Enqueue(() => call(client.store ??= client.OpenStore(), client.closing.Token))
         : Task.FromException<T>(new BackendException(BackendErrorCode.NoStore, "The backend client has not been started."));
 
+    private static string SchemeOf(string address) =>
+        address.Trim().Split(':') is [var scheme, _, ..] && Uri.CheckSchemeName(scheme) ? scheme : "";
+
     private Task<T> Enqueue<T>(Func<T> work) => Task.Factory.StartNew(work, CancellationToken.None, CallOptions, queue);
 
     private IBackendStore OpenStore()
     {
         // Only the scheme is ever shown: the rest of an address may hold a password.
-        var scheme = string.IsNullOrWhiteSpace(ServerUrl) ? EmbeddedScheme : ServerUrl[..Math.Max(ServerUrl.IndexOf(':'), 0)];
+        var scheme = string.IsNullOrWhiteSpace(ServerUrl) ? EmbeddedScheme : SchemeOf(ServerUrl);
         if (StoreFactories.TryGetValue(scheme, out var open))
             return open(this);
         if (scheme.Equals(EmbeddedScheme, StringComparison.OrdinalIgnoreCase))

@@ -34,6 +34,9 @@ public class BackendObject
     /// <summary>Null until the first save has completed.</summary>
     public string? Id => id;
 
+    /// <summary>Whether the stored object may have keys that this one lacks: it is a reference, or keys were selected.</summary>
+    public bool IsPartial { get; private set; }
+
     /// <summary>In local time; null until the object has been saved or fetched.</summary>
     public DateTime? CreatedAt => stamp?.CreatedAt.ToLocalTime();
 
@@ -70,15 +73,15 @@ public class BackendObject
     public static BackendObject Reference(string className, string id)
     {
         ArgumentException.ThrowIfNullOrEmpty(id);
-        return new BackendObject(className) { id = id };
+        return new BackendObject(className) { id = id, IsPartial = true };
     }
 
-    /// <summary>For stores: the object for what was fetched, with nothing to save.</summary>
+    /// <summary>For stores: the object for what a query fetched, with nothing to save.</summary>
     public static BackendObject Fetched(
-        string className, bool isUser, ObjectStamp stamp, IEnumerable<KeyValuePair<string, object?>> values)
+        BackendQuery query, bool isUser, ObjectStamp stamp, IEnumerable<KeyValuePair<string, object?>> values)
     {
-        var fetched = isUser ? new BackendUser(className) : new BackendObject(className);
-        (fetched.id, fetched.stamp) = (stamp.Id, stamp);
+        var fetched = isUser ? new BackendUser(query.ClassName) : new BackendObject(query.ClassName);
+        (fetched.id, fetched.stamp, fetched.IsPartial) = (stamp.Id, stamp, !query.SelectedKeys.IsEmpty);
         foreach (var (key, value) in values)
             fetched.entries[key] = (PlainValue.From(value, key), 0);
         return fetched;

@@ -17,7 +17,8 @@ internal static class PlainValue
         float number => (double)number,
         decimal number when FitsDouble(number) => (double)number,
         char letter => letter.ToString(),
-        IList list when depth < MaxListDepth => Array.AsReadOnly([.. list.Cast<object?>().Select(x => From(x, key, depth + 1))]),
+        IList list and not Array { Rank: > 1 } when depth < MaxListDepth =>
+            Array.AsReadOnly([.. list.Cast<object?>().Select(element => From(element, key, depth + 1))]),
         _ => throw new ArgumentException($"The backend cannot hold this {value.GetType().Name} under the key '{key}'."),
     };
 

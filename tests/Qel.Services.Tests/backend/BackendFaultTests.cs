@@ -8,6 +8,8 @@ public class BackendFaultTests : StoreTest
     [Fact]
     public async Task The_address_chooses_the_store_which_is_made_at_first_use()
     {
+        Restart("secret@example.org:443");
+        Assert.DoesNotContain("secret", (await Assert.ThrowsAsync<BackendException>(() => Save("lost"))).Message);
         Restart("https://ada:secret@example.org");
         var error = await Assert.ThrowsAsync<BackendException>(() => Save("lost"));
         Assert.Equal(BackendErrorCode.NoStore, error.Code);
@@ -64,13 +66,17 @@ public class BackendFaultTests : StoreTest
     [InlineData("page", true)]
     [InlineData("half")]
     [InlineData("one byte")]
+    [InlineData("nothing", true)]
     [InlineData("later version")]
+    [InlineData("another program's")]
     public async Task A_damaged_database_gives_a_coded_error_and_is_left_as_it_is(string damage, bool withLog = false)
     {
         const int PageSize = 4096, UserVersionAt = 63;
 
         // Short enough that every page is part of the tree: one that holds only text has no structure to damage.
         await Task.WhenAll(Enumerable.Range(0, 80).Select(_ => Save(new string('x', 500))));
+        if (damage == "another program's")
+            RunSql("ALTER TABLE objects RENAME TO things");
         Restart();
         var bytes = await File.ReadAllBytesAsync(DatabasePath);
         if (withLog)
@@ -81,7 +87,9 @@ public class BackendFaultTests : StoreTest
             "page" => [.. bytes[..(4 * PageSize)], .. new byte[PageSize], .. bytes[(5 * PageSize)..]],
             "half" => bytes[..(bytes.Length / 2)],
             "one byte" => bytes[..1],
-            _ => [.. bytes[..UserVersionAt], 2, .. bytes[(UserVersionAt + 1)..]],
+            "nothing" => [],
+            "later version" => [.. bytes[..UserVersionAt], 2, .. bytes[(UserVersionAt + 1)..]],
+            _ => bytes,
         };
         await File.WriteAllBytesAsync(DatabasePath, bytes);
 
@@ -94,18 +102,14 @@ public class BackendFaultTests : StoreTest
     [Theory]
     [InlineData("""data = jsonb('{"value":{"date":"soon"}}')""")]
     [InlineData("""data = jsonb('{"value":{"file":"../../../etc/passwd","name":""}}')""")]
+    [InlineData("""data = jsonb('{"value":{"date":"2024-01-01T00:00:00.0000000Z","kind":"99999999999"}}')""")]
     [InlineData("data = jsonb('[]')")]
     [InlineData("data = x'ffff'")]
     [InlineData("created = 'never'")]
     public async Task A_row_that_was_tampered_with_gives_a_coded_error(string assignment)
     {
         await Save("item");
-        using (var connection = new SqliteConnection($"Data Source='{DatabasePath}';Pooling=False"))
-        {
-            connection.Open();
-            using var command = new SqliteCommand($"UPDATE objects SET {assignment}", connection);
-            command.ExecuteNonQuery();
-        }
+        RunSql($"UPDATE objects SET {assignment}");
 
         Assert.Equal(BackendErrorCode.StoreDamaged, await CodeOf(Items.FindAsync()));
     }
@@ -120,6 +124,14 @@ public class BackendFaultTests : StoreTest
         File.Delete(DataFolder);
         await Save("kept");
         Assert.Equal("kept", await Names(Items));
+    }
+
+    private void RunSql(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source='{DatabasePath}';Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand(sql, connection);
+        command.ExecuteNonQuery();
     }
 
     /// <summary>Leaves a save in the write-ahead log, as a killed process does.</summary>

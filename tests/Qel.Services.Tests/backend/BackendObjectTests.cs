@@ -47,7 +47,8 @@ public class BackendObjectTests : StoreTest
     {
         var (item, ring) = (new BackendObject("Item"), new List<object>());
         ring.Add(ring);
-        foreach (var value in new object[] { new(), ring, ulong.MaxValue, 1m / 3, decimal.MaxValue, new Dictionary<int, int>() })
+        object[] unfit = [new(), ring, ulong.MaxValue, 1m / 3, decimal.MaxValue, new Dictionary<int, int>(), new int[2, 2]];
+        foreach (var value in unfit)
             Assert.Throws<ArgumentException>(() => item["value"] = value);
         foreach (var key in new[] { "", "objectId", "createdAt", "updatedAt" })
             Assert.Throws<ArgumentException>(() => item[key] = 1);

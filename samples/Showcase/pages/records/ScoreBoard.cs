@@ -17,6 +17,7 @@ public sealed class ScoreBoard
     private readonly Button previous;
     private readonly Button next;
     private int page;
+    private int loadsBegun;
 
     /// <summary>Fills a panel; <paramref name="report"/> gets the outcome of each call.</summary>
     public ScoreBoard(RectTransform panel, Action<NetCallResult> report, CancellationToken closed)
@@ -51,18 +52,18 @@ public sealed class ScoreBoard
 
     private async Task Load()
     {
-        var (shownPage, prefix) = (page, search.Text);
+        var load = ++loadsBegun;
         var query = new NetQuery<Score>()
-            .WhereStartsWith(nameof(Score.player), prefix)
+            .WhereStartsWith(nameof(Score.player), search.Text)
             .OrderByDescending(nameof(Score.points))
-            .Skip(shownPage * PageSize)
+            .Skip(page * PageSize)
             .Take(PageSize);
         var (counting, listing) = (query.Count(), query.ToList());
         await Task.WhenAll(counting, listing);
         closed.ThrowIfCancellationRequested();
 
-        // Otherwise the answer to a newer question is on its way.
-        if (shownPage == page && prefix == search.Text)
+        // Answers may reach the main thread out of order, and only the latest is still true.
+        if (load == loadsBegun)
             Show(listing.Result, counting.Result);
     }
 

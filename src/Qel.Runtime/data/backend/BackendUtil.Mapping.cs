@@ -12,7 +12,10 @@ public static partial class BackendUtil
 
     /// <summary>Writes a record's public fields into the object that becomes its <see cref="NetObj.rawObject"/>.</summary>
     /// <param name="objId">The stored object to change; none makes a new one. A user always keeps the object that it has.</param>
-    /// <remarks>Records in its fields become references, and null if they were never saved.</remarks>
+    /// <remarks>
+    /// Records in its fields become references, and null if they were never saved. A field that was not fetched (one not
+    /// selected, or any of a bare reference or a list element) is left out for as long as it has its initial value.
+    /// </remarks>
     /// <exception cref="ArgumentException">A user has no backend object, or the backend cannot hold a field's value.</exception>
     [return: NotNullIfNotNull(nameof(obj))]
     public static BackendObject? Serialize(this NetObj? obj, string? objId)
@@ -27,16 +30,7 @@ public static partial class BackendUtil
             _ when string.IsNullOrEmpty(objId) => new BackendObject(type.Name),
             _ => BackendObject.Reference(type.Name, objId),
         };
-
-        foreach (var field in CodeUtility.GetFields(type))
-        {
-            if (!field.IsPublic || field.IsDefined(typeof(NetReadonlyAttribute), inherit: true))
-                continue;
-
-            var value = field.GetValue(obj);
-            target[field.Name] = value is IList list ? ToBackendValues(list).ToList() : ToBackendValue(value);
-        }
-        return obj.rawObject = target;
+        return WriteInto(target, obj);
     }
 
     /// <summary>Reads a new record. A field keeps its default if its key is missing or unfit; the latter is logged.</summary>
@@ -55,4 +49,23 @@ public static partial class BackendUtil
     };
 
     internal static IEnumerable<object?> ToBackendValues(IEnumerable values) => values.Cast<object?>().Select(ToBackendValue);
+
+    private static BackendObject WriteInto(BackendObject target, NetObj record)
+    {
+        var unread = record.Unread?.ObjectId == target.Id ? record.Unread : null;
+        foreach (var field in CodeUtility.GetFields(record.GetType()))
+        {
+            if (!field.IsPublic || field.IsDefined(typeof(NetReadonlyAttribute), inherit: true))
+                continue;
+
+            var value = field.GetValue(record);
+            if (unread?.StillHolds(field, value) != true)
+                target[field.Name] = ToFieldValue(value);
+        }
+        return record.rawObject = target;
+    }
+
+    // A grid is left for the backend to refuse: stored as one flat list, it could never be read back.
+    private static object? ToFieldValue(object? value) =>
+        value is IList list and not Array { Rank: > 1 } ? ToBackendValues(list).ToList() : ToBackendValue(value);
 }

@@ -1,18 +1,19 @@
 using Qel.Engine;
+using Qel.Services.Backend;
 
 namespace GameCore;
 
 /// <summary>Saves and deletes records, and maps them to and from backend objects.</summary>
 public static partial class BackendUtil
 {
-    /// <summary>Saves all the record's fields. Await its first save: until it has an id, each save adds an object.</summary>
+    /// <summary>Saves what <see cref="Serialize(NetObj, string)"/> writes. Only the first save adds an object.</summary>
     public static Task UpdateToServer(this NetObj obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
         try
         {
             // The client's own task: an await in between would cost each save another change of thread.
-            return Serialize(obj).SaveAsync();
+            return StartSave(obj);
         }
         catch (ArgumentException error)
         {
@@ -24,7 +25,7 @@ public static partial class BackendUtil
     public static void UpdateToServerContinueInMainThread(this NetObj obj, Action<NetCallResult>? result = null)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        var save = Serialize(obj).SaveAsync();
+        var save = StartSave(obj);
         if (result is null)
             return;
 
@@ -52,4 +53,13 @@ public static partial class BackendUtil
         { IsCanceled: true } => new TaskCanceledException(ended),
         _ => NetCallResult.Success,
     };
+
+    private static Task<BackendObject> StartSave(NetObj record)
+    {
+        // While its first save is under way a record has no id, and a new object would store it a second time.
+        var target = record is { netId: null, rawObject: { } pending } && pending.ClassName == record.GetType().Name
+            ? WriteInto(pending, record)
+            : Serialize(record);
+        return target.SaveAsync();
+    }
 }

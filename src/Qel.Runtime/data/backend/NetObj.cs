@@ -30,4 +30,7 @@ public class NetObj
         get => (fixedUpdatedAt ??= rawObject?.UpdatedAt) ?? DateTime.MinValue;
         set => fixedUpdatedAt = value;
     }
+
+    /// <summary>Null unless the record was read from only a part of its object.</summary>
+    internal UnreadFields? Unread { get; set; }
 }

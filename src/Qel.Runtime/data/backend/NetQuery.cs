@@ -34,7 +34,7 @@ public class NetQuery<T> where T : NetObj, new()
     /// <summary>Keeps the record with this id.</summary>
     public NetQuery<T> WhereIsId(string? value) => Keep(query.WhereEqualTo(BackendObject.IdKey, value));
 
-    /// <summary>Adds a field to the only ones fetched. Saving such a record writes initial values over the others.</summary>
+    /// <summary>Adds a field to the only ones fetched. A save skips the others while they have their initial values.</summary>
     public NetQuery<T> Select(string value) => Keep(query.Select(value));
 
     /// <summary>Keeps records whose field has the value. A record or a file that was never saved counts as null.</summary>

@@ -82,11 +82,22 @@ internal sealed class RecordReader
             case BackendObject source:
                 var record = type == typeof(object) ? new NetObj() : Create<NetObj>(type);
                 record.rawObject = source;
+                MarkUnread(record, source, _ => true);
                 return record;
             default:
                 // Not converted to a text: the list refuses what is none.
                 return value is null || type == typeof(string) ? value : ReadPlain(value, type);
         }
+    }
+
+    private static void MarkUnread(NetObj record, BackendObject source, Func<FieldInfo, bool> isUnread)
+    {
+        if (source.Id is not { } id)
+            return;
+
+        record.Unread = new UnreadFields(id);
+        foreach (var field in CodeUtility.GetFields(record.GetType()).Where(field => field.IsPublic && isUnread(field)))
+            record.Unread.Add(field, field.GetValue(record));
     }
 
     private T Track<T>(T record, BackendObject source) where T : NetObj
@@ -104,6 +115,9 @@ internal sealed class RecordReader
             if (field.IsPublic && source[field.Name] is { } value)
                 FillField(record, field, value);
         }
+
+        if (source.IsPartial)
+            MarkUnread(record, source, field => source[field.Name] is null);
     }
 
     private void FillField(NetObj record, FieldInfo field, object value)

@@ -6,6 +6,9 @@ namespace Qel.Services.Backend;
 /// <summary>A question about the objects of one class. It never changes: each narrowing call gives a new query.</summary>
 public sealed record BackendQuery(string ClassName)
 {
+    /// <summary>The class that is searched.</summary>
+    public string ClassName { get; } = Checked(ClassName);
+
     /// <summary>A match passes all of these.</summary>
     public ImmutableArray<Condition> Conditions { get; private init; } = [];
 
@@ -73,10 +76,10 @@ public sealed record BackendQuery(string ClassName)
     /// <summary>Follows the matches from this call on. Orderings, skip and limit play no part.</summary>
     public Task<LiveQuery> SubscribeAsync() => BackendClient.Call((store, closing) => new LiveQuery(store, Validated(), closing));
 
-    private static string Checked(string key)
+    private static string Checked(string name)
     {
-        ArgumentException.ThrowIfNullOrEmpty(key);
-        return key;
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        return name;
     }
 
     private BackendQuery WhereText(string key, ConditionKind kind, string text)

@@ -4,6 +4,7 @@ namespace Qel.Services.Backend;
 public sealed record Condition(string Key, ConditionKind Kind, IReadOnlyList<object?> Operands);
 
 /// <summary>How a <see cref="Condition"/> tests its key. Values of different kinds differ, except that 5 is 5.0.</summary>
+/// <remarks>Two whole lists are equal only if their elements are also of the same kinds.</remarks>
 public enum ConditionKind
 {
     /// <summary>The value equals one of the operands. A missing key equals null.</summary>

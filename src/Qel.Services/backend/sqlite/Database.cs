@@ -10,6 +10,7 @@ internal sealed class Database(string path) : IDisposable
     private const int SmallestPage = 512;
     private const int MaxKeptStatements = 128;
     private const int NoCheckpointOnClose = 1006;
+    private const string ColumnNames = "class,id,is_user,created,updated,data";
 
     // Rows live in the key's own tree, so that a save writes one page and not two.
     private static readonly string Schema = $"""
@@ -107,8 +108,7 @@ internal sealed class Database(string path) : IDisposable
 
     private void Open()
     {
-        // SQLite takes a very short file for an empty database, and would write over it.
-        if (new FileInfo(path) is { Exists: true, Length: > 0 and < SmallestPage })
+        if (IsCutShort())
             throw Damaged("It is cut short.");
 
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -120,7 +120,7 @@ internal sealed class Database(string path) : IDisposable
             throw Damaged(verdict);
 
         var isNew = Scalar("SELECT count(*) FROM sqlite_schema") is 0L;
-        if (!isNew && Scalar("PRAGMA user_version") is not (long)FormatVersion)
+        if (!isNew && !HasOurFormat())
             throw Damaged("It was written by another program or a later version.");
 
         // A full sync makes a completed save outlast a power cut too; no frame waits for it.
@@ -129,6 +129,14 @@ internal sealed class Database(string path) : IDisposable
         if (isNew)
             Scalar($"BEGIN IMMEDIATE; {Schema} COMMIT;");
     }
+
+    /// <summary>SQLite takes a very short file for a new database: it would write over it, and throw its log away.</summary>
+    private bool IsCutShort() => new FileInfo(path) is { Exists: true, Length: < SmallestPage and var length }
+        && (length > 0 || new FileInfo(path + "-wal") is { Exists: true, Length: > 0 });
+
+    // The version alone would not do, since most programs begin theirs at 1.
+    private bool HasOurFormat() => Scalar("PRAGMA user_version") is (long)FormatVersion
+        && Scalar("SELECT group_concat(name) FROM pragma_table_info('objects')") is ColumnNames;
 
     private object? Scalar(string sql)
     {

@@ -21,10 +21,10 @@ internal sealed class ObjectReader(Database database, FileFolder files, BackendQ
             }
 
             var stamp = new ObjectStamp(row.Id, ValueJson.ParseDate(row.Created), ValueJson.ParseDate(row.Updated));
-            return BackendObject.Fetched(query.ClassName, row.IsUser, stamp, values);
+            return BackendObject.Fetched(query, row.IsUser, stamp, values);
         }
-        catch (Exception error) when (
-            error is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or ArgumentException)
+        catch (Exception error) when (error is JsonException or FormatException or OverflowException
+            or InvalidOperationException or KeyNotFoundException or ArgumentException)
         {
             throw database.Damaged($"The object {row.Id} cannot be read. {error.Message}");
         }

@@ -23,6 +23,7 @@ public class Hero : Creature
     public Portrait? portrait;
     public List<string>? tags;
     public List<int>? rolls;
+    public List<int> scars = [];
     public DayOfWeek[]? shifts;
     public List<Hero>? party;
     public List<NetFile>? album;

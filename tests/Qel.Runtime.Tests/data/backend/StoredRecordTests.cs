@@ -63,6 +63,62 @@ public class StoredRecordTests : BackendTest
     }
 
     [Fact]
+    public async Task Saving_again_before_the_first_save_has_ended_adds_no_second_object()
+    {
+        using var release = new ManualResetEventSlim();
+        _ = new BackendFile("holds up the queue", []).SaveAsync((_, _) => release.Wait());
+        var hero = new Hero();
+        _ = hero.UpdateToServer();
+        hero.level = 2;
+        _ = hero.UpdateToServer();
+        release.Set();
+
+        Assert.Equal(2, Assert.Single(await Heroes.ToList()).level);
+    }
+
+    [Theory]
+    [InlineData("selected")]
+    [InlineData("reference")]
+    [InlineData("element")]
+    public async Task Saving_a_partly_read_record_changes_only_what_was_read_or_changed(string how)
+    {
+        var ada = await Save(new Hero { name = "Ada", level = 5, age = 36, tags = ["x"], scars = [1] });
+        await Save(new Hero { friend = ada, party = [ada] });
+        var holder = (await Heroes.WhereEqualTo("friend", ada).Include("party").FirstOrDefault())!;
+        var partial = how switch
+        {
+            "selected" => (await Heroes.WhereIsId(ada.netId).Select("age").FirstOrDefault())!,
+            "reference" => holder.friend!,
+            _ => holder.party![0],
+        };
+
+        (partial.age, partial.level) = (37, 6);
+        Assert.Equal(("Ada", 6, 37, "x", 1), await SaveAndFetch());
+
+        // A field that was once changed can go back to its initial value, and a list can be changed in place.
+        partial.level = 1;
+        partial.scars.Add(2);
+        Assert.Equal(("Ada", 1, 37, "x", 2), await SaveAndFetch());
+        Assert.Equal("nameless", BackendUtil.Serialize(partial, objId: null)["name"]);
+
+        async Task<(string?, int, int?, string, int)> SaveAndFetch()
+        {
+            await Save(partial);
+            var read = (await Heroes.WhereIsId(ada.netId).FirstOrDefault())!;
+            return (read.name, read.level, read.age, read.tags!.Single(), read.scars.Single());
+        }
+    }
+
+    [Fact]
+    public async Task Saving_a_wholly_read_record_adds_the_fields_that_its_object_lacked()
+    {
+        await new BackendObject("Hero").SaveAsync();
+        await Save((await Heroes.FirstOrDefault())!);
+
+        Assert.Equal(1, await Heroes.WhereEqualTo("level", 1).Count());
+    }
+
+    [Fact]
     public async Task Queries_take_records_files_and_enumerations_as_values()
     {
         var portrait = await Upload([1]);
@@ -95,12 +151,8 @@ public class StoredRecordTests : BackendTest
         var portrait = await Upload([1]);
         var (old, fractions) = (portrait.rawFile!, new List<float>());
         await portrait.UploadBytesToServer("none", null);
-
-        using var bothBegun = new ManualResetEventSlim();
-        Task[] failing = [portrait.UploadBytesToServer("a", [2], Fail), portrait.UploadBytesToServer("b", [3], Fail)];
-        bothBegun.Set();
-        foreach (var upload in failing)
-            await Assert.ThrowsAsync<TimeoutException>(() => upload);
+        await Assert.ThrowsAsync<TimeoutException>(() =>
+            portrait.UploadBytesToServer("a", [2], _ => throw new TimeoutException()));
         Assert.Same(old, portrait.rawFile);
         Assert.Equal([old.Url!.LocalPath], StoredFiles());
 
@@ -108,12 +160,28 @@ public class StoredRecordTests : BackendTest
         Assert.Equal([new Uri(portrait.url!).LocalPath], StoredFiles());
         await portrait.UploadBytesToServer("empty", [], fractions.Add);
         Assert.Equal([0, 0.5f, 1, 1], fractions);
+    }
 
-        void Fail(float fraction)
+    [Theory]
+    [InlineData("fail fail", "portrait.png")]
+    [InlineData("fail good", "good")]
+    [InlineData("good fail fail", "good")]
+    [InlineData("good fail better fail", "better")]
+    public async Task Overlapping_uploads_leave_only_the_last_file_that_was_saved(string names, string kept)
+    {
+        var portrait = await Upload([1]);
+        using var allBegun = new ManualResetEventSlim();
+        var uploads = Task.WhenAll(names.Split(' ').Select(name => portrait.UploadBytesToServer(name, [2], _ =>
         {
-            bothBegun.Wait();
-            throw new TimeoutException();
-        }
+            allBegun.Wait();
+            if (name == "fail")
+                throw new TimeoutException();
+        })));
+        allBegun.Set();
+
+        await Assert.ThrowsAsync<TimeoutException>(() => uploads);
+        Assert.Equal(kept, portrait.rawFile!.Name);
+        Assert.Equal([portrait.rawFile.Url!.LocalPath], StoredFiles());
     }
 
     private static async Task<Hero> Save(Hero hero)
