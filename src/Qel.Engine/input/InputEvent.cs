@@ -8,6 +8,7 @@ internal enum InputEventKind
     Press,
     Release,
     Text,
+    EarlyText,
     Composition,
 }
 

@@ -36,6 +36,9 @@ public sealed class InputFeed
     /// <summary>Enters text, which ends any composition.</summary>
     public void Type(string text) => Pending.Enqueue(new(InputEventKind.Text, Text: text));
 
+    /// <summary>Enters what a key would have typed had text entry been on, if it is on when a frame takes the key.</summary>
+    public void TypeAhead(string text) => Pending.Enqueue(new(InputEventKind.EarlyText, Text: text));
+
     /// <summary>Replaces the unfinished text of the input method.</summary>
     public void Compose(string text) => Pending.Enqueue(new(InputEventKind.Composition, Text: text));
 }

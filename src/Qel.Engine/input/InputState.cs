@@ -73,6 +73,7 @@ internal sealed class InputState(InputFeed feed)
                 Release(input);
                 break;
             case InputEventKind.Text:
+            case InputEventKind.EarlyText when TextInputOwner is not null:
                 Composition = "";
                 KeyboardEvents.Add(new(KeyboardEventKind.Text, KeyCode.None, Modifiers, Text: input.Text));
                 break;

@@ -45,6 +45,7 @@ internal readonly unsafe struct SdlEventPump(SdlWindow window, GameLoop loop)
                 break;
             case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP:
                 SetKey(SdlKeys.ToKeyCode(happened.key.key), happened.key.down);
+                TypeAhead(happened.key);
                 break;
             case SDL_EVENT_TEXT_INPUT:
                 Feed.Type(happened.text.GetText() ?? "");
@@ -63,6 +64,13 @@ internal readonly unsafe struct SdlEventPump(SdlWindow window, GameLoop loop)
             Feed.Press(key);
         else
             Feed.Release(key);
+    }
+
+    // SDL sends no text for keys that came in with the click on a field: no frame has seen that click yet.
+    private void TypeAhead(in SDL_KeyboardEvent key)
+    {
+        if (key.down && !Input.IsTextInputActive && SdlKeys.ToCharacter(key) is { } character)
+            Feed.TypeAhead(character.ToString());
     }
 
     // SDL counts rows from the top, so its row 0 is the screen's last.

@@ -1,3 +1,4 @@
+using System.Text;
 using Qel.Engine;
 using SDL;
 using static SDL.SDL_Keycode;
@@ -33,6 +34,18 @@ internal static class SdlKeys
         SDLK_RGUI => KeyCode.RightCommand,
         _ => KeyCode.None,
     };
+
+    /// <summary>What the key types on the user's layout, without an input method; null for a shortcut.</summary>
+    public static Rune? ToCharacter(in SDL_KeyboardEvent key)
+    {
+        const SDL_Keymod Shortcuts = SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_LALT | SDL_Keymod.SDL_KMOD_GUI;
+
+        // Keys without a character have codes beyond Unicode.
+        var code = (uint)SDL3.SDL_GetKeyFromScancode(key.scancode, key.mod, false);
+        return (key.mod & Shortcuts) == 0 && Rune.TryCreate(code, out var character) && !Rune.IsControl(character)
+            ? character
+            : null;
+    }
 
     /// <summary>The button's key; <see cref="KeyCode.None"/> for a fourth or later one.</summary>
     public static KeyCode ToKeyCode(SDLButton button) => button switch

@@ -48,7 +48,7 @@ public sealed class ControlTests : CanvasTest
     public void A_slider_jumps_to_a_press_but_not_under_its_handle_and_stays_in_range()
     {
         var (slider, values) = (AddOnImage<Slider>(Area), new List<float>());
-        (slider.MinValue, slider.MaxValue, slider.WholeNumbers) = (100, 200, true);
+        (slider.MinValue, slider.MaxValue) = (100, 200);
         slider.Fill = Add<RectTransform>(default, slider);
         slider.Handle = Add<RectTransform>(new Rect(-10, 0, 20, 100), slider);
         slider.ValueChanged.AddListener(values.Add);
@@ -59,7 +59,7 @@ public sealed class ControlTests : CanvasTest
         this.Tap(KeyCode.Right);
         this.Tap(KeyCode.Left);
 
-        Assert.Equal([140, 142, 200, 199], values);
+        Assert.Equal([140, 142, 200, 195], values.Select(value => MathF.Round(value, 2)));
     }
 
     [Fact]

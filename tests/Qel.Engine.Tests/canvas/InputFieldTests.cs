@@ -25,6 +25,8 @@ public sealed class InputFieldTests : CanvasTest
     [InlineData("|e\u0301x", "Right", "e\u0301|x")]
     [InlineData("one two  |", "LeftControl+Backspace", "one |")]
     [InlineData("|one, two", "LeftControl+Right LeftControl+Right", "one,| two")]
+    [InlineData("|❤\uFE0F a", "LeftControl+Right", "❤\uFE0F| a")]
+    [InlineData("|किला a", "LeftControl+Delete", "| a")]
     [InlineData("a|bcd", "LeftShift+Right LeftShift+Right Left", "a|bcd")]
     [InlineData("ab|cd", "LeftShift+End LeftControl+X Home LeftControl+V", "cd|ab")]
     [InlineData("ab|", "LeftControl+A LeftControl+C Right LeftControl+V", "abab|")]
@@ -93,6 +95,38 @@ public sealed class InputFieldTests : CanvasTest
     }
 
     [Fact]
+    public void Keys_typed_right_behind_the_click_reach_the_field_and_those_before_it_reach_nobody()
+    {
+        var feed = Loop.InputFeed;
+        feed.TypeAhead("w");
+        Step();
+        Assert.True(Input.KeyboardEvents.IsEmpty);
+
+        feed.MoveMouse(Vector2.One);
+        feed.Press(MouseButton.Left);
+        feed.Release(MouseButton.Left);
+        feed.TypeAhead("a");
+        this.StepInput();
+
+        Assert.Equal("a", field.Text);
+    }
+
+    [Fact]
+    public void The_drawn_selection_keeps_up_while_the_text_scrolls_under_a_resting_caret()
+    {
+        field.Text = "abcdefghijklmnopqrst";
+        field.Activate();
+        field.Caret = 12;
+        Step();
+
+        for (var i = 0; i < 3; i++)
+            this.Tap(KeyCode.LeftShift, KeyCode.Right);
+
+        var selection = label.GetComponentInChildren<InputMarks>()!.Mesh.Vertices;
+        Assert.Equal(30, selection[1].Position.x - selection[0].Position.x, 0.01f);
+    }
+
+    [Fact]
     public void The_mouse_places_the_caret_and_selects_by_drag_and_double_click()
     {
         field.Text = "one two";
@@ -111,9 +145,8 @@ public sealed class InputFieldTests : CanvasTest
     [Fact]
     public void Enter_submits_and_escape_restores_and_both_give_up_the_keyboard()
     {
-        var events = new List<string>();
-        field.Submitted.AddListener(text => events.Add($"submitted {text}"));
-        field.EditingEnded.AddListener(text => events.Add($"ended {text}"));
+        var submitted = new List<string>();
+        field.Submitted.AddListener(submitted.Add);
 
         this.Click(Vector2.One);
         this.TypeText("<color=red>");
@@ -125,7 +158,7 @@ public sealed class InputFieldTests : CanvasTest
         this.TypeText("undone");
         this.Tap(KeyCode.Escape);
 
-        Assert.Equal(["ended <color=red>", "submitted <color=red>", "ended <color=red>"], events);
+        Assert.Equal(("<color=red>", "<color=red>"), (Assert.Single(submitted), field.Text));
         Assert.Null(Window.TextInputArea);
     }
 

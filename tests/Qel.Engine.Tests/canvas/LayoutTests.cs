@@ -25,12 +25,11 @@ public sealed class LayoutTests : CanvasTest
     public void Growing_children_share_what_the_active_ones_leave()
     {
         var row = Add<HorizontalLayoutGroup>(new Rect(0, 0, 200, 10));
-        var (plain, ignored) = (Add<RectTransform>(Box, row), Add<LayoutItem>(Box, row));
+        var plain = Add<RectTransform>(Box, row);
         var (small, large) = (Add<LayoutItem>(Box, row), Add<LayoutItem>(Box, row));
-        (ignored.Ignore, small.Grow, large.Grow) = (true, 1, 3);
+        (small.Grow, large.Grow) = (1, 3);
         Step();
         AssertOnScreen(new Rect(65, 0, 135, 10), large);
-        AssertOnScreen(Box, ignored);
 
         plain.GameObject.SetActive(false);
         Step();

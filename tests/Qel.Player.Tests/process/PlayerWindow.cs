@@ -32,6 +32,10 @@ public sealed class PlayerWindow
 
     public void Type(string text) => display.Xdotool("type", "--", text);
 
+    /// <summary>Clicks and types without a pause, as if the game had stalled meanwhile.</summary>
+    public void ClickAndType(int x, int y, string text) => display.Xdotool(
+        "mousemove", "--window", id, $"{x}", $"{y}", "mousedown", "1", "mouseup", "1", "type", "--delay", "0", "--", text);
+
     public void Resize(int width, int height) => display.Xdotool("windowsize", "--sync", id, $"{width}", $"{height}");
 
     /// <summary>Closes the window as a user would. The process must end with code 0, having logged no failure.</summary>

@@ -10,10 +10,10 @@ public class TextPageTests : PlayerProcessTest
         window.Click(1050, 126);
         window.Player.WaitForLine("Clicks so far: 1.");
 
-        // Keys give text only once the field has asked the window for it.
-        window.Click(1050, 170);
+        // The first keys come before the field has asked the window for text, the others after.
+        window.ClickAndType(1050, 170, "Ad");
         window.Player.WaitForLine("Type your name");
-        window.Type("Adax");
+        window.Type("ax");
         window.PressKeys("BackSpace", "Return");
         window.Player.WaitForLine("Hello, Ada!");
 

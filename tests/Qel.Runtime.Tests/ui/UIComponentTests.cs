@@ -55,14 +55,15 @@ public class UIComponentTests : CanvasTest
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_scrollable_field_selects_by_dragging_when_editable_and_scrolls_otherwise(bool editable)
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_scrollable_field_selects_by_dragging_when_editable_and_scrolls_otherwise(bool editable, bool textIsHit)
     {
         var frame = Add<Image>(Area);
         var view = AddOnImage<ScrollableInputFieldScrollRect>(Area, frame);
         var label = Add<CanvasText>(new Rect(0, -300, 100, 400), view);
-        (view.Content, view.Viewport, label.RaycastTarget) = (label.RectTransform, view.RectTransform, false);
+        (view.Content, view.Viewport, label.RaycastTarget) = (label.RectTransform, view.RectTransform, textIsHit);
         var field = frame.AddComponent<ScrollableInputField>();
         (field.TextComponent, field.Multiline, field.Interactable) = (label, true, editable);
         field.Text = string.Join('\n', Enumerable.Range(0, 20));

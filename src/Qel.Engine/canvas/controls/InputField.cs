@@ -33,21 +33,13 @@ public class InputField : Control, IDragHandler, IKeyboardHandler
     [Stored]
     public int MaxLength { get => editor.MaxLength; set => editor.MaxLength = value; }
 
-    /// <summary>The colour laid over selected text.</summary>
-    [Stored]
-    public Color SelectionColor { get; set; } = new(0.3f, 0.55f, 1, 0.4f);
-
     /// <summary>Raised when <see cref="Text"/> changes, by the user or by code.</summary>
     [Stored]
     public SceneEvent<string> ValueChanged { get; set; } = new();
 
-    /// <summary>Raised when Enter ends the editing.</summary>
+    /// <summary>Raised when Enter ends the editing. Escape ends it too, but puts the earlier text back instead.</summary>
     [Stored]
     public SceneEvent<string> Submitted { get; set; } = new();
-
-    /// <summary>Raised when editing ends in any way; Escape has put the earlier text back by then.</summary>
-    [Stored]
-    public SceneEvent<string> EditingEnded { get; set; } = new();
 
     /// <summary>The text, without what an input method is still composing; null counts as empty.</summary>
     [AllowNull]
@@ -102,7 +94,6 @@ public class InputField : Control, IDragHandler, IKeyboardHandler
         Editor.CancelComposition();
         Editor.MoveCaret(0);
         Input.StopTextInput(this);
-        EditingEnded.Invoke(text);
     }
 
     public override void OnSelect() => Activate();
@@ -210,7 +201,7 @@ public class InputField : Control, IDragHandler, IKeyboardHandler
         if (marks == null)
             marks = InputMarks.Create(label, editor);
         var showCaret = (Clock.UnscaledTime - lastInputTime) % BlinkSeconds < BlinkSeconds / 2;
-        marks.Show(label.Color, SelectionColor, showCaret);
+        marks.Show(label.Color, showCaret);
 
         // Only after a change, so that the user can scroll away from the caret.
         if (Assign(ref revealed, (editor.CaretRect, label.RectTransform.Rect)))

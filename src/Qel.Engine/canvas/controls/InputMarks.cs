@@ -3,9 +3,10 @@ namespace Qel.Engine;
 /// <summary>Draws the caret and the selection of an <see cref="InputField"/> over its text.</summary>
 internal sealed class InputMarks : Graphic
 {
+    private static readonly Color SelectionColor = new(0.3f, 0.55f, 1, 0.4f);
+
     private TextEditor editor = null!;
-    private Color selectionColor;
-    private (Rect Caret, int Anchor, int CompositionLength, bool ShowCaret) state;
+    private (Rect CaretRect, Vector2 Scroll, string Text, int Anchor, bool ShowCaret) state;
 
     public static InputMarks Create(TextGraphic label, TextEditor editor)
     {
@@ -17,14 +18,13 @@ internal sealed class InputMarks : Graphic
         return marks;
     }
 
-    public void Show(Color textColor, Color selection, bool showCaret)
+    public void Show(Color textColor, bool showCaret)
     {
         // With the text's pivot, the two share one local space.
         RectTransform.Pivot = ((RectTransform)Transform.Parent!).Pivot;
         (Enabled, Color) = (true, textColor);
-        Change(ref selectionColor, selection);
-        Change(ref state, (editor.CaretRect, editor.Anchor, editor.Composition.Length, showCaret));
+        Change(ref state, (editor.CaretRect, editor.Scroll, editor.Layout.Text, editor.Anchor, showCaret));
     }
 
-    protected override void OnPopulateMesh(MeshBuilder mesh) => editor.AddMarks(mesh, selectionColor, Color, state.ShowCaret);
+    protected override void OnPopulateMesh(MeshBuilder mesh) => editor.AddMarks(mesh, SelectionColor, Color, state.ShowCaret);
 }

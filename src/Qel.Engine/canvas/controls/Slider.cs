@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>A control that picks a number from a range, by dragging or with the arrow keys.</summary>
+/// <summary>A control that picks a number from a range, by dragging sideways or with the arrow keys.</summary>
 public class Slider : Control, IDragHandler, IKeyboardHandler
 {
     private const int KeySteps = 20;
@@ -10,21 +10,13 @@ public class Slider : Control, IDragHandler, IKeyboardHandler
 
     private float grabOffset;
 
-    /// <summary>The value at the left or lower end.</summary>
+    /// <summary>The value at the left end.</summary>
     [Stored]
     public float MinValue { get; set; }
 
-    /// <summary>The value at the right or upper end.</summary>
+    /// <summary>The value at the right end.</summary>
     [Stored]
     public float MaxValue { get; set; } = 1;
-
-    /// <summary>Rounds the value.</summary>
-    [Stored]
-    public bool WholeNumbers { get; set; }
-
-    /// <summary>The direction of travel.</summary>
-    [Stored]
-    public Axis Axis { get; set; }
 
     /// <summary>Anchored from the start of its parent to the value.</summary>
     [Stored]
@@ -51,8 +43,7 @@ public class Slider : Control, IDragHandler, IKeyboardHandler
         }
     }
 
-    /// <summary>The value as a fraction of the range.</summary>
-    public float NormalizedValue
+    private float NormalizedValue
     {
         get => Scalar.InverseLerp(MinValue, MaxValue, Value);
         set => Value = Scalar.Lerp(MinValue, MaxValue, value);
@@ -64,6 +55,9 @@ public class Slider : Control, IDragHandler, IKeyboardHandler
     public override void OnPointerDown(PointerEventData pointer)
     {
         base.OnPointerDown(pointer);
+        if (!Accepts(pointer))
+            return;
+
         pointer.DragsAtOnce = true;
 
         // A handle that is grabbed off its centre must not jump.
@@ -84,7 +78,7 @@ public class Slider : Control, IDragHandler, IKeyboardHandler
         if (!Interactable || input.Kind != KeyboardEventKind.KeyDown)
             return;
 
-        var step = WholeNumbers ? Scalar.Sign(MaxValue - MinValue) : (MaxValue - MinValue) / KeySteps;
+        var step = (MaxValue - MinValue) / KeySteps;
         if (input.Key is KeyCode.Right or KeyCode.Up)
             Value += step;
         else if (input.Key is KeyCode.Left or KeyCode.Down)
@@ -98,25 +92,17 @@ public class Slider : Control, IDragHandler, IKeyboardHandler
         Anchor(Handle, NormalizedValue, NormalizedValue);
     }
 
-    private float Limit(float number) => float.IsNaN(number)
-        ? MinValue
-        : Scalar.Clamp(WholeNumbers ? MathF.Round(number) : number, MathF.Min(MinValue, MaxValue), MathF.Max(MinValue, MaxValue));
-
-    private float FractionAt(PointerEventData pointer)
+    private static void Anchor(RectTransform? part, float from, float to)
     {
-        var (rect, axis) = (Track.Rect, (int)Axis);
-        return Track.TryScreenToLocal(pointer.Position, pointer.PressCamera, out var point) && rect.Size[axis] > 0
-            ? (point[axis] - rect.Min[axis]) / rect.Size[axis]
+        if (part != null)
+            (part.AnchorMin, part.AnchorMax) = (part.AnchorMin with { x = from }, part.AnchorMax with { x = to });
+    }
+
+    private float Limit(float number) =>
+        float.IsNaN(number) ? MinValue : Scalar.Clamp(number, MathF.Min(MinValue, MaxValue), MathF.Max(MinValue, MaxValue));
+
+    private float FractionAt(PointerEventData pointer) =>
+        Track.TryScreenToLocal(pointer.Position, pointer.PressCamera, out var point) && Track.Rect.width > 0
+            ? (point.x - Track.Rect.XMin) / Track.Rect.width
             : NormalizedValue;
-    }
-
-    private void Anchor(RectTransform? part, float from, float to)
-    {
-        if (part == null)
-            return;
-
-        var (min, max) = (part.AnchorMin, part.AnchorMax);
-        (min[(int)Axis], max[(int)Axis]) = (from, to);
-        (part.AnchorMin, part.AnchorMax) = (min, max);
-    }
 }

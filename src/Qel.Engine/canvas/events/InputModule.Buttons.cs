@@ -5,10 +5,9 @@ public partial class InputModule
     private const float DoubleClickSeconds = 0.4f;
 
     /// <summary>How far a press may wander and still be a click, in the screen's units of interface.</summary>
-    [Stored]
-    public float DragThreshold { get; set; } = 6;
+    private const float DragThreshold = 6;
 
-    private void ProcessButton(EventSystem system, PointerEventData pointer, Camera? camera)
+    private static void ProcessButton(EventSystem system, PointerEventData pointer, Camera? camera)
     {
         if (Input.WasPressed(pointer.Button))
             Press(system, pointer, camera);
@@ -19,7 +18,7 @@ public partial class InputModule
             Release(pointer);
     }
 
-    private void Press(EventSystem system, PointerEventData pointer, Camera? camera)
+    private static void Press(EventSystem system, PointerEventData pointer, Camera? camera)
     {
         var repeats = Clock.UnscaledTime - pointer.PressTime < DoubleClickSeconds && !HasLeftPressPosition(pointer);
         pointer.ClickCount = repeats ? pointer.ClickCount + 1 : 1;
@@ -36,7 +35,7 @@ public partial class InputModule
         pointer.Pressed?.Send<IPointerDownHandler, PointerEventData>(pointer, static (to, p) => to.OnPointerDown(p));
     }
 
-    private void Drag(PointerEventData pointer)
+    private static void Drag(PointerEventData pointer)
     {
         if (pointer.DragTarget is not { IsDestroyed: false } target)
             return;
@@ -76,6 +75,6 @@ public partial class InputModule
         pointer.Pressed = null;
     }
 
-    private bool HasLeftPressPosition(PointerEventData pointer) =>
+    private static bool HasLeftPressPosition(PointerEventData pointer) =>
         Vector2.Distance(pointer.Position, pointer.PressPosition) > DragThreshold * Screen.Scale;
 }

@@ -19,7 +19,6 @@ public partial class InputModule : ScriptComponent
             var button = (MouseButton)(LeftPointerId - id);
             pointers[id] = pointer = new PointerEventData(GetComponent<EventSystem>())
             {
-                PointerId = id,
                 Button = Enum.IsDefined(button) ? button : MouseButton.Left,
             };
         }

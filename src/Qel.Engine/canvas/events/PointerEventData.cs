@@ -6,9 +6,6 @@ public class PointerEventData(EventSystem? eventSystem)
     /// <summary>The event system that the pointer belongs to.</summary>
     public EventSystem? EventSystem { get; } = eventSystem;
 
-    /// <summary>-1 for the left mouse button, -2 for the right and -3 for the middle one.</summary>
-    public int PointerId { get; set; } = -1;
-
     /// <summary>The button that presses and drags with this pointer.</summary>
     public MouseButton Button { get; set; }
 

@@ -87,7 +87,7 @@ public abstract class Graphic : CanvasComponent, IRectChangedHandler, IParentCha
         foreach (var component in Owner.Components)
         {
             if (component is MeshEffect { IsDying: false } effect)
-                Log.Guard(effect, static self => self.ModifyMesh(self.Owner.GetComponent<Graphic>()!.Mesh));
+                Log.Guard((effect, Mesh), static call => call.effect.ModifyMesh(call.Mesh), effect);
         }
     }
 

@@ -4,8 +4,6 @@ namespace Qel.Engine;
 public enum AspectMode
 {
     None,
-    WidthControlsHeight,
-    HeightControlsWidth,
 
     /// <summary>As large as fits inside the parent.</summary>
     FitInParent,
@@ -14,7 +12,7 @@ public enum AspectMode
 /// <summary>Keeps its rectangle's width and height in proportion.</summary>
 public sealed class AspectRatioFitter : LayoutController, IParentChangedHandler
 {
-    /// <summary>What gives way to keep the ratio.</summary>
+    /// <summary>How the ratio is kept; with <see cref="AspectMode.None"/> the rectangle is left alone.</summary>
     [Stored]
     public AspectMode Mode { get; set => Change(ref field, value); }
 
@@ -26,16 +24,11 @@ public sealed class AspectRatioFitter : LayoutController, IParentChangedHandler
 
     public override void Arrange()
     {
-        if (!float.IsFinite(AspectRatio) || AspectRatio <= 0)
-            return;
-
-        var own = RectTransform;
-        if (Mode == AspectMode.WidthControlsHeight)
-            own.SetSize(Axis.Vertical, own.Rect.width / AspectRatio);
-        else if (Mode == AspectMode.HeightControlsWidth)
-            own.SetSize(Axis.Horizontal, own.Rect.height * AspectRatio);
-        else if (Mode == AspectMode.FitInParent && own.Parent is RectTransform parent)
+        if (Mode == AspectMode.FitInParent && float.IsFinite(AspectRatio) && AspectRatio > 0
+            && Transform.Parent is RectTransform parent)
+        {
             FitInto(parent.Rect.Size);
+        }
     }
 
     private void FitInto(Vector2 room)

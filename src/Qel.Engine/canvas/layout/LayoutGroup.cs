@@ -66,8 +66,7 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement, IChildrenC
         child.AnchoredPosition = new Vector2(corner.x + size.x * child.Pivot.x, -corner.y - size.y * (1 - child.Pivot.y));
     }
 
-    private bool IsPlacedByParent() => Transform.Parent?.Owner.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true }
-        && GetComponent<LayoutItem>() is not { IsActiveAndEnabled: true, Ignore: true };
+    private bool IsPlacedByParent() => Transform.Parent?.Owner.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true };
 
     private float Measure(int axis, float? width)
     {
@@ -86,8 +85,7 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement, IChildrenC
             if (Transform.GetChild(i) is not RectTransform { Owner: { IsActiveSelf: true, IsDying: false } } child)
                 continue;
             var item = child.GetComponent<LayoutItem>() is { Enabled: true } found ? found : null;
-            if (item is not { Ignore: true })
-                slots.Add(new Slot(child, new Vector2(item?.Width ?? 0, item?.Height ?? 0), item?.Grow ?? 0));
+            slots.Add(new Slot(child, new Vector2(item?.Width ?? 0, item?.Height ?? 0), item?.Grow ?? 0));
         }
     }
 

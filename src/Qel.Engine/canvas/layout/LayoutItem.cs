@@ -15,10 +15,6 @@ public sealed class LayoutItem : CanvasComponent
     [Stored]
     public float Grow { get; set => Change(ref field, value); }
 
-    /// <summary>Keeps the object out of the group, to be placed by its own anchors.</summary>
-    [Stored]
-    public bool Ignore { get; set => Change(ref field, value); }
-
     protected override void OnEnable() => LayoutController.NotifyChanged(Owner.Node);
 
     protected override void OnDisable() => LayoutController.NotifyChanged(Owner.Node);

@@ -58,7 +58,7 @@ public sealed partial class TextEditor
             return;
 
         var at = Math.Min(Caret, text.Length - 1);
-        Select(RunStart(at + 1), RunEnd(at));
+        Select(RunStart(at + 1), NextBoundary(RunEnd(at)));
     }
 
     /// <summary>Moves the caret; with <paramref name="extend"/> the selection follows it, otherwise it is dropped.</summary>
@@ -81,7 +81,9 @@ public sealed partial class TextEditor
     {
         var start = SelectionStart;
         text = string.Concat(text.AsSpan(0, start), replacement, text.AsSpan(SelectionEnd));
-        Anchor = Caret = start + replacement.Length;
+        
+        // What now meets at the caret may have become one character.
+        Anchor = Caret = NextBoundary(start + replacement.Length);
     }
 
     private void DeleteTowards(int index)
@@ -112,25 +114,24 @@ public sealed partial class TextEditor
         if (index == text.Length)
             return index;
 
-        var start = text.AsSpan(0, index).LastIndexOf(' ') is > 0 and var blank ? blank : 0;
+        // Only a line break is sure to end a character, whatever stands around it.
+        var start = text.AsSpan(0, index).LastIndexOf('\n') + 1;
         for (int next; (next = start + StringInfo.GetNextTextElementLength(text, start)) <= index;)
             start = next;
         return start;
     }
 
-    private int PreviousStop(bool byWord)
+    /// <summary>The index itself, unless it lies inside a character: then that character's end.</summary>
+    private int NextBoundary(int index)
     {
-        if (!byWord)
-            return Caret - 1;
-        return RunStart(text.AsSpan(0, Caret).TrimEnd().Length);
+        var start = StartOfCharacter(text, index);
+        return start == index ? index : start + StringInfo.GetNextTextElementLength(text, start);
     }
 
-    private int NextStop(bool byWord)
-    {
-        if (!byWord)
-            return Caret + StringInfo.GetNextTextElementLength(text, Caret);
-        return RunEnd(text.Length - text.AsSpan(Caret).TrimStart().Length);
-    }
+    private int PreviousStop(bool byWord) => byWord ? RunStart(text.AsSpan(0, Caret).TrimEnd().Length) : Caret - 1;
+
+    private int NextStop(bool byWord) =>
+        NextBoundary(byWord ? RunEnd(text.Length - text.AsSpan(Caret).TrimStart().Length) : Caret + 1);
 
     private int RunStart(int end)
     {
@@ -150,6 +151,6 @@ public sealed partial class TextEditor
 
     private static (bool IsWord, bool IsBlank) ClassOf(char character) => (
         char.IsLetterOrDigit(character) || character == '_'
-            || char.GetUnicodeCategory(character) == UnicodeCategory.NonSpacingMark,
+            || char.GetUnicodeCategory(character) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark,
         char.IsWhiteSpace(character));
 }

@@ -5,7 +5,8 @@ namespace GameCore;
 /// <summary>Draws a tinted copy of the object's graphic behind it, moved along all three axes.</summary>
 public partial class UIShadow3D : MeshEffect
 {
-    private const float kMaxEffectDistance = 600;
+    /// <summary>The limit of <see cref="effectDistance"/> on each axis.</summary>
+    public const float kMaxEffectDistance = 600;
 
     [Stored]
     private Color m_EffectColor = new(0, 0, 0, 0.5f);

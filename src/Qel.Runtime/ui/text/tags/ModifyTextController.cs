@@ -15,6 +15,9 @@ public partial class ModifyTextController : MeshEffect
 {
     private const int GlyphVertices = 6;
 
+    /// <summary>Keeps the count of typed glyphs finite at any <see cref="TextSpeed"/>.</summary>
+    private const float LongestStep = 1_000_000;
+
     /// <summary>The seconds between steps of the animation; also how much later timed effects reach each next glyph.</summary>
     public float Interval = 0.06f;
 
@@ -128,7 +131,7 @@ public partial class ModifyTextController : MeshEffect
         }
 
         CollectionsMarshal.SetCount(shown, (charCount + 1) * GlyphVertices);
-        alpha += Scalar.Clamp(TextSpeed * Interval, 0, chars.Count);
+        alpha += Scalar.Clamp(TextSpeed * Interval, 0, LongestStep);
         charCount += (int)alpha;
         alpha %= 1;
     }
