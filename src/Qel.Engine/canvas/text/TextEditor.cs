@@ -81,7 +81,7 @@ public sealed partial class TextEditor
     {
         var start = SelectionStart;
         text = string.Concat(text.AsSpan(0, start), replacement, text.AsSpan(SelectionEnd));
-        
+
         // What now meets at the caret may have become one character.
         Anchor = Caret = NextBoundary(start + replacement.Length);
     }
