@@ -29,7 +29,10 @@ public sealed partial class ParticleSystem
     [Stored]
     public float Bounciness { get; set; } = 0.5f;
 
-    /// <summary>Replaces the list's contents by the latest frame's collisions with an object, and returns their number.</summary>
+    /// <summary>
+    /// Replaces the list's contents by this frame's collisions with an object, and returns their number. They are kept only
+    /// while this system tells its <see cref="IParticleCollisionHandler"/>s of them.
+    /// </summary>
     public int GetCollisions(GameObject other, List<ParticleCollision> into)
     {
         into.Clear();
@@ -66,6 +69,9 @@ public sealed partial class ParticleSystem
                 Tell(other, Owner);
         }
         announced.Clear();
+
+        // The object is also told when the particles of others hit it, and must not find these again then.
+        collisions.Clear();
 
         static void Tell(GameObject listener, GameObject subject) => listener.Send<IParticleCollisionHandler, GameObject>(
             subject, static (handler, other) => handler.OnParticleCollision(other));

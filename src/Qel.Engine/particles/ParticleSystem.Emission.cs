@@ -64,7 +64,7 @@ public sealed partial class ParticleSystem
     /// <summary>Adds particles at once, whether or not the system is emitting.</summary>
     public void Emit(int count)
     {
-        for (var i = 0; i < count && ParticleCount < MaxParticles; i++)
+        for (var left = Math.Min(count, MaxParticles - ParticleCount); left > 0; left--)
             Add(Transform.Position, age: 0);
     }
 

@@ -60,7 +60,6 @@ public sealed partial class ParticleSystem : SwitchableComponent
 
     internal void Advance(float deltaTime)
     {
-        collisions.Clear();
         var survivors = 0;
         foreach (ref var particle in Live)
         {

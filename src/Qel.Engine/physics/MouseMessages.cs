@@ -1,6 +1,9 @@
 namespace Qel.Engine;
 
-/// <summary>Told when a collider of its object becomes the nearest under the mouse. UI in front does not shield it.</summary>
+/// <summary>
+/// Told when a collider of its object becomes the nearest under the mouse. Panels and the immediate-mode GUI shield it;
+/// canvases do not.
+/// </summary>
 public interface IMouseEnterHandler
 {
     void OnMouseEnter();

@@ -69,6 +69,34 @@ public class AnimatorTests : EngineTest
         Assert.Equal(0, X);
     }
 
+    [Theory]
+    [InlineData(0, 6)]
+    [InlineData(0.5f, 3)]
+    public void A_negative_speed_plays_backwards_and_still_fades_forwards(float fade, float x)
+    {
+        run.Clip = Rigs.Ramp("RunClip", 0, 8);
+        animator.Speed = -1;
+        animator.Play("Run", normalizedTime: 1, fadeDuration: fade);
+
+        Step(1, Quarter);
+
+        Assert.Equal(x, X);
+    }
+
+    [Fact]
+    public void Activation_finds_children_that_were_added_since()
+    {
+        idle.Clip = Rigs.Ramp("IdleClip", 5, 5, path: "Sword");
+        Step();
+        animator.GameObject.SetActive(false);
+        var sword = Create<Transform>("Sword", animator.Transform);
+        animator.GameObject.SetActive(true);
+
+        Step();
+
+        Assert.Equal(5, sword.LocalPosition.x);
+    }
+
     [Fact]
     public void Rotations_blend_the_short_way_round()
     {
@@ -162,7 +190,8 @@ public class AnimatorTests : EngineTest
         animator.SetFloat("Armed", 1);
 
         Assert.True(animator.GetCurrentState().IsName("Idle") && !animator.GetBool("Armed"));
-        Assert.Equal([LogLevel.Warning, LogLevel.Warning, LogLevel.Warning], TakeLog().Select(entry => entry.Level));
+        Assert.Equal([LogLevel.Warning, LogLevel.Warning, LogLevel.Warning], Logged.Select(entry => entry.Level));
+        Assert.Contains("'Swim'", Logged[0].Message, StringComparison.Ordinal);
     }
 
     [Fact]

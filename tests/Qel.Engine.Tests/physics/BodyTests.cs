@@ -165,6 +165,34 @@ public class BodyTests : EngineTest
     }
 
     [Fact]
+    public void Below_a_moving_body_a_free_one_keeps_to_its_own_way_and_a_kinematic_one_comes_along()
+    {
+        var (free, attached, parent) = (Create<Body>(), Create<Body>(), Create<Body>());
+        (free.UsesGravity, free.Velocity) = (false, Vector3.Left);
+        (attached.IsKinematic, attached.Velocity) = (true, Vector3.Up);
+        (parent.UsesGravity, parent.Velocity) = (false, Vector3.Right);
+        free.Transform.SetParent(parent.Transform);
+        attached.Transform.SetParent(parent.Transform);
+
+        Step(50, Clock.FixedDeltaTime);
+
+        Near.Equal(Vector3.Left, free.Transform.Position);
+        Near.Equal(Vector3.Right + Vector3.Up, attached.Transform.Position);
+    }
+
+    [Fact]
+    public void A_body_of_endless_mass_and_friction_rests_like_any_other()
+    {
+        Floor<BoxCollider>().WithBody().IsKinematic = true;
+        var body = Place<BoxCollider>(Vector3.Up).WithBody();
+        EngineObject.FindAll<Body>().ForEach(each => each.Mass = each.Friction = float.PositiveInfinity);
+
+        StepSeconds(1);
+
+        Near.Equal(Vector3.Up / 2, body.Transform.Position);
+    }
+
+    [Fact]
     public void Steps_and_casts_allocate_nothing()
     {
         Floor<BoxCollider>();

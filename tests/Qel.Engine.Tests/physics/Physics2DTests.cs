@@ -43,6 +43,29 @@ public class Physics2DTests : EngineTest
         Near.Equal(new Vector3(0, 1.5f, 0), body.Transform.Position, 0.03f);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_triangle_stands_and_carries_even_when_it_is_mirrored(float flip)
+    {
+        Floor<BoxCollider2D>();
+        var (standing, carrying) = (Triangle(new Vector3(-9, 1), 1).WithBody(), Triangle(new Vector3(0, 3), -1));
+        var box = Place<BoxCollider2D>(Vector3.Up * 5).WithBody();
+
+        StepSeconds(3);
+
+        Near.Equal(Vector3.Left * 9, standing.Transform.Position, 0.03f);
+        Near.Equal(carrying.Transform.Position + Vector3.Up / 2, box.Transform.Position, 0.03f);
+
+        PolygonCollider2D Triangle(Vector3 place, float tip)
+        {
+            var triangle = Place<PolygonCollider2D>(place, new Vector3(flip, 1, 1));
+            triangle.PathCount = 1;
+            triangle.SetPath(0, new(-2, 0), new(2, 0), new(0, tip));
+            return triangle;
+        }
+    }
+
     [Fact]
     public void The_solver_follows_moves_resizes_and_bodies_that_come_and_go()
     {
@@ -90,6 +113,37 @@ public class Physics2DTests : EngineTest
 
         Near.Equal(new Vector3(0, 0.5f), boxes[0].Transform.Position, 0.03f);
         Near.Equal(new Vector3(4, 0.5f), boxes[2].Transform.Position, 0.03f);
+    }
+
+    [Fact]
+    public void Below_a_moving_body_a_free_one_keeps_to_its_own_way_and_a_kinematic_one_comes_along()
+    {
+        Physics2D.Gravity = Vector2.Zero;
+        var (free, attached, parent) = (Create<Body2D>(), Create<Body2D>(), Create<Body2D>());
+        (free.Velocity, parent.Velocity) = (Vector2.Left, Vector2.Right);
+        (attached.IsKinematic, attached.Velocity, attached.AngularVelocity) = (true, Vector2.Up, 90);
+        free.Transform.SetParent(parent.Transform);
+        attached.Transform.SetParent(parent.Transform);
+        Create<Body2D>(parent: free.Transform).IsKinematic = true;
+
+        Step(50, Clock.FixedDeltaTime);
+
+        Near.Equal(Vector3.Left, free.Transform.Position);
+        Near.Equal(Vector3.Left, free.Transform.Children.Single().Position);
+        Near.Equal(Vector3.Right + Vector3.Up, attached.Transform.Position);
+        Near.Equal(Vector3.Up, attached.Transform.Right);
+    }
+
+    [Fact]
+    public void A_turned_sliver_does_not_end_the_game()
+    {
+        var body = Create<Body2D>();
+        var sliver = Create<BoxCollider2D>(parent: body.Transform);
+        (sliver.Size, sliver.Offset, sliver.Transform.EulerAngles) = (new(81, 1e-5f), new(4, 33), Vector3.Forward * 44);
+
+        StepSeconds(1);
+
+        Assert.InRange(body.Transform.Position.y, -5.1f, -4.7f);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class SpawningTests : ComponentTest
     [Fact]
     public void What_is_spawned_on_destruction_shows_at_the_pose_whether_new_or_reused_from_a_bin()
     {
-        var template = CreateTemplate();
+        var template = CreateTemplate().SetActive(false);
         var bin = new GameObject().Transform;
         (bin.Position, bin.EulerAngles) = (Vector3.One * 50, Vector3.One * 30);
 
@@ -80,6 +80,33 @@ public class SpawningTests : ComponentTest
     }
 
     [Fact]
+    public void Two_systems_that_hit_each_other_report_only_their_own_particles_once()
+    {
+        var heard = new List<string>();
+        var (left, right) = (AddGun("Left", Vector3.Left), AddGun("Right", Vector3.Right));
+        Shoot(left);
+        Shoot(right);
+        Step();
+        left.Enabled = false;
+        Shoot(right);
+        Step();
+
+        Assert.Equal(["Left", "Right", "Right"], heard);
+
+        ParticleSystem AddGun(string name, Vector3 place)
+        {
+            var gun = Shapes.Place<BoxCollider>(place);
+            gun.AddComponent<ParticleEventListener>().onParticleCollision = _ => heard.Add(name);
+            var particles = gun.GetComponent<ParticleSystem>()!;
+            (particles.Rate, particles.CollisionResponse) = (0, ParticleResponse.Die);
+            return particles;
+        }
+
+        static void Shoot(ParticleSystem gun) =>
+            gun.SetParticles([new() { Velocity = gun.Transform.Position * -60, Lifetime = 1 }]);
+    }
+
+    [Fact]
     public void Entering_the_state_recycles_a_pooled_object_and_destroys_any_other()
     {
         var state = new AnimatorState("Done") { Behaviours = [new RecycleTransformOnStateEnter()] };
@@ -110,6 +137,17 @@ public class SpawningTests : ComponentTest
         Assert.True(holder.GetOrCreateInstance() != null);
         Assert.Null(Create<PrefabInstance>().GetOrCreateInstance());
         Assert.Null(Wake<PrefabInstance>(it => it.prefab = it.Transform).GetOrCreateInstance());
+    }
+
+    [Fact]
+    public void Templates_that_hold_each_other_are_copied_once_each()
+    {
+        var (first, second) = (CreateTemplate().AddComponent<PrefabInstance>(), CreateTemplate().AddComponent<PrefabInstance>());
+        (first.prefab, second.prefab) = (second.Transform, first.Transform);
+
+        Wake<PrefabInstance>(it => it.prefab = first.Transform);
+
+        Assert.Equal(2, Sparks.Count);
     }
 
     [Fact]

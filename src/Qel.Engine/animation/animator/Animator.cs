@@ -2,7 +2,8 @@ namespace Qel.Engine;
 
 /// <summary>
 /// Animates its object and that object's descendants by a graph of states. What the current states do not drive goes back to
-/// the value that it first had. Disabling the component pauses it; deactivating its object resets states and parameters.
+/// the value that it first had. Disabling the component pauses it; deactivating its object resets states and parameters,
+/// and has the descendants looked for again.
 /// </summary>
 public sealed partial class Animator : SwitchableComponent
 {
@@ -16,7 +17,7 @@ public sealed partial class Animator : SwitchableComponent
     [Stored]
     public AnimatorController? Controller { get; set; }
 
-    /// <summary>Scales the game's time for this animator.</summary>
+    /// <summary>Scales the game's time for this animator. Below 0 the states play backwards; fades still end.</summary>
     [Stored]
     public float Speed { get; set; } = 1;
 
@@ -46,26 +47,14 @@ public sealed partial class Animator : SwitchableComponent
 
     /// <inheritdoc cref="Play(int, int, float, float)"/>
     public void Play(string stateName, int layer = 0, float normalizedTime = 0, float fadeDuration = 0) =>
-        Play(HashOf(stateName), layer, normalizedTime, fadeDuration);
+        Enter(HashOf(stateName), stateName, layer, normalizedTime, fadeDuration);
 
     /// <summary>Makes a state current, whatever the transitions say. An unknown one is a warning.</summary>
-    public void Play(int stateHash, int layer = 0, float normalizedTime = 0, float fadeDuration = 0)
-    {
-        if (LayerAt(layer) is { } playback && playback.Layer.FindState(stateHash) is { } state)
-            playback.Enter(state, normalizedTime, fadeDuration);
-        else
-            WarnOfMissing($"state {stateHash} in layer {layer}");
-    }
+    public void Play(int stateHash, int layer = 0, float normalizedTime = 0, float fadeDuration = 0) =>
+        Enter(stateHash, name: null, layer, normalizedTime, fadeDuration);
 
     /// <summary>Sets how far a layer overrides those before it, from 0 to 1.</summary>
     public void SetLayerWeight(int layer, float weight) => LayerAt(layer)?.Weight = weight;
-
-    /// <summary>Looks for the animated objects and the joints again, after descendants have been added or replaced.</summary>
-    public void Rebind()
-    {
-        mixer?.Rebind();
-        DropBody();
-    }
 
     internal static int HashOfPath(int layerHash, string stateName) => ExtendHash(ExtendHash(layerHash, "."), stateName);
 
@@ -98,7 +87,11 @@ public sealed partial class Animator : SwitchableComponent
     {
         // A pooled object must not come back in the state that sent it to the pool.
         if (wasOnActiveObject && !IsOnActiveObject)
+        {
             run = null;
+            mixer?.Rebind();
+            DropBody();
+        }
         wasOnActiveObject = IsOnActiveObject;
         base.SyncState();
     }
@@ -110,6 +103,14 @@ public sealed partial class Animator : SwitchableComponent
         foreach (var letter in text)
             hash = unchecked((int)(((uint)hash ^ letter) * HashPrime));
         return hash;
+    }
+
+    private void Enter(int hash, string? name, int layer, float normalizedTime, float fadeDuration)
+    {
+        if (LayerAt(layer) is { } playback && playback.Layer.FindState(hash) is { } state)
+            playback.Enter(state, normalizedTime, fadeDuration);
+        else
+            WarnOfMissing($"state '{name ?? (object)hash}' in layer {layer}");
     }
 
     private void WarnOfMissing(FormattableString what) =>

@@ -42,7 +42,7 @@ internal sealed class LayerPlayback(AnimatorLayer layer)
         current.Advance(deltaTime, controller);
         foreach (ref var play in CollectionsMarshal.AsSpan(fading))
             play.Advance(deltaTime, controller);
-        fadeElapsed += deltaTime;
+        fadeElapsed += MathF.Abs(deltaTime);
 
         if (current.State is { } state && !TryLeave(layer.FromAnyState, values, mayRepeat: false))
             TryLeave(state.Transitions, values, mayRepeat: true);

@@ -30,9 +30,7 @@ internal sealed record AnimatedMember(string Lanes, Func<object, Vector4> Read, 
         [typeof(Vector4)] = member => Make<Vector4>(member, "xyzw", static v => v, static v => v),
         [typeof(Color)] = member => Make<Color>(member, "rgba", static v => v, static v => (Color)v),
         [typeof(Quaternion)] = member =>
-            Make<Quaternion>(member, "xyzw", static v => new(v.x, v.y, v.z, v.w), static v => new(v.x, v.y, v.z, v.w))
-                with
-            { IsRotation = true },
+            Make<Quaternion>(member, "xyzw", static v => new(v.x, v.y, v.z, v.w), static v => new(v.x, v.y, v.z, v.w)),
     };
 
     public bool IsRotation { get; private init; }
@@ -86,6 +84,7 @@ internal sealed record AnimatedMember(string Lanes, Func<object, Vector4> Read, 
         var set = Expression.Lambda<Action<object, T>>(Expression.Assign(access, value), target, value).Compile();
         return new(lanes, owner => toLanes(get(owner)), (owner, lanesNow) => set(owner, fromLanes(lanesNow)))
         {
+            IsRotation = typeof(T) == typeof(Quaternion),
             IsEulerAngles = member.Name.EndsWith(nameof(Transform.EulerAngles), StringComparison.Ordinal),
         };
     }

@@ -44,13 +44,6 @@ public sealed class AnimationClip : EngineObject, ISerializationHandler
         NoteChange();
     }
 
-    /// <summary>Removes every curve.</summary>
-    public void ClearCurves()
-    {
-        curves.Clear();
-        NoteChange();
-    }
-
     void ISerializationHandler.OnBeforeSerialize()
     {
     }

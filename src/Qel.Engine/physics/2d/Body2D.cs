@@ -6,9 +6,13 @@ namespace Qel.Engine;
 /// <summary>Lets an object fall, turn about z and collide in the plane. It rests about 0.015 units off a surface.</summary>
 public sealed class Body2D : BodyBase
 {
+    // Smaller differences from what the solver holds are rounding.
+    private const float LeastTurn = 1e-3f;
+    private const float MassTolerance = 1e-3f;
+
     private (Vector2 Position, float Angle) knownPose;
 
-    /// <summary>In world units a second.</summary>
+    /// <summary>In world units a second. Unless it is kinematic, the solver holds it to two units a fixed step.</summary>
     [Stored]
     public Vector2 Velocity { get; set; }
 
@@ -32,34 +36,27 @@ public sealed class Body2D : BodyBase
         if (!isSound)
             return;
 
-        if (!pose.Equals(knownPose))
+        if (IsKinematic || !pose.Equals(knownPose))
             body.SetTransform(pose.Position.ToSolver(), pose.Angle);
         knownPose = pose;
         body.BodyType = IsKinematic ? BodyType.Kinematic : BodyType.Dynamic;
         body.FixedRotation = HasFixedRotation;
         body.IgnoreGravity = !UsesGravity;
-        if (!IsKinematic && MathF.Abs(body.Mass / Mass - 1) > 1e-3f)
+        if (!IsKinematic && MathF.Abs(body.Mass / Mass - 1) > MassTolerance)
             SpreadMass();
         body.LinearVelocity = Velocity.ToSolver();
         body.AngularVelocity = HasFixedRotation ? 0 : AngularVelocity * Scalar.DegreesToRadians;
     }
 
-    internal void ReadFromSolver()
+    private protected override void Move(float step)
     {
-        var body = SolverBody;
-        if (!body.Enabled)
+        if (!SolverBody.Enabled)
             return;
 
-        Velocity = body.LinearVelocity.ToEngine();
-        AngularVelocity = body.AngularVelocity * Scalar.RadiansToDegrees;
-        if (!body.Position.ToEngine().Equals(Transform.Position))
-            Transform.Position = new Vector3(body.Position.X, body.Position.Y, Transform.Position.z);
-
-        var turn = Scalar.DeltaAngle(
-            SolverUnits.PoseOf(Transform).Angle * Scalar.RadiansToDegrees, body.Rotation * Scalar.RadiansToDegrees);
-        if (MathF.Abs(turn) > 1e-3f)
-            Transform.Rotation = Quaternion.AngleAxis(turn, Vector3.Forward) * Transform.Rotation;
-        knownPose = SolverUnits.PoseOf(Transform);
+        if (IsKinematic)
+            MoveBy(Velocity * step, SolverBody.AngularVelocity * Scalar.RadiansToDegrees * step);
+        else
+            ReadFromSolver();
     }
 
     private protected override void OnRunningChanged()
@@ -71,6 +68,25 @@ public sealed class Body2D : BodyBase
         else
             Leave(world.Solver);
         base.OnRunningChanged();
+    }
+
+    private void ReadFromSolver()
+    {
+        var (body, (position, angle)) = (SolverBody, SolverUnits.PoseOf(Transform));
+        Velocity = body.LinearVelocity.ToEngine();
+        AngularVelocity = body.AngularVelocity * Scalar.RadiansToDegrees;
+
+        var turn = Scalar.DeltaAngle(angle * Scalar.RadiansToDegrees, body.Rotation * Scalar.RadiansToDegrees);
+        MoveBy(body.Position.ToEngine() - position, MathF.Abs(turn) > LeastTurn ? turn : 0);
+        knownPose = SolverUnits.PoseOf(Transform);
+    }
+
+    private void MoveBy(Vector2 offset, float degrees)
+    {
+        if (!offset.Equals(Vector2.Zero))
+            Transform.Position += (Vector3)offset;
+        if (degrees != 0)
+            Transform.Rotation = Quaternion.AngleAxis(degrees, Vector3.Forward) * Transform.Rotation;
     }
 
     // The solver can take fixtures off a body only while that is in its world.

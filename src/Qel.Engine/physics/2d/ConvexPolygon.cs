@@ -5,6 +5,9 @@ internal static class ConvexPolygon
 {
     private const float LeastArea = 1e-6f;
 
+    // About ten times what a float loses of a coordinate.
+    private const float Rounding = 1e-6f;
+
     public static void WriteBox(Vector2 center, Vector2 size, float degrees, Span<Vector2> corners)
     {
         var (sin, cos) = MathF.SinCos(degrees * Scalar.DegreesToRadians);
@@ -32,12 +35,16 @@ internal static class ConvexPolygon
         return Bounds.FromMinMax(new Vector3(x.Min, y.Min), new Vector3(x.Max, y.Max));
     }
 
+    /// <summary>False also for a sliver that is no thicker than the rounding of its corners.</summary>
     public static bool HasArea(ReadOnlySpan<Vector2> corners)
     {
         var doubled = 0f;
         for (var i = 2; i < corners.Length; i++)
             doubled += Vector3.Cross(corners[i - 1] - corners[0], corners[i] - corners[0]).z;
-        return float.IsFinite(doubled) && MathF.Abs(doubled) > 2 * LeastArea;
+
+        var box = BoundsOf(corners);
+        var noise = (box.center.Length + box.extents.Length) * Rounding * box.Size.Length;
+        return float.IsFinite(doubled) && MathF.Abs(doubled) > 2 * MathF.Max(LeastArea, noise);
     }
 
     /// <summary>Touching counts. The first outline may be a single point.</summary>
@@ -53,14 +60,13 @@ internal static class ConvexPolygon
         var (entry, exit, normal) = (0f, maxDistance, -direction);
 
         // The two world axes stand in for the edges that a flattened outline lacks.
-        for (var i = -2; i < mover.Length + obstacle.Length; i++)
+        using var scratch = ScratchList<Vector2>.Rent(out var normals);
+        normals.AddRange(Vector2.Up, Vector2.Right);
+        AddEdgeNormals(mover, normals);
+        AddEdgeNormals(obstacle, normals);
+        foreach (var either in normals)
         {
-            var axis = i < 0 ? new Vector2(i + 2, -1 - i)
-                : i < mover.Length ? EdgeNormal(mover, i)
-                : EdgeNormal(obstacle, i - mover.Length);
-            if (Vector2.Dot(direction, axis) < 0)
-                axis = -axis;
-
+            var axis = Vector2.Dot(direction, either) < 0 ? -either : either;
             var (own, other, speed) = (Project(mover, axis), Project(obstacle, axis), Vector2.Dot(direction, axis));
             var (ahead, behind) = (other.Min - own.Max, other.Max - own.Min);
             if (behind < 0 || (ahead > 0 && speed == 0))
@@ -99,8 +105,11 @@ internal static class ConvexPolygon
 
     private static Vector2 Across(Vector2 v) => new(-v.y, v.x);
 
-    private static Vector2 EdgeNormal(ReadOnlySpan<Vector2> corners, int edge) =>
-        Across(corners[(edge + 1) % corners.Length] - corners[edge]).Normalized;
+    private static void AddEdgeNormals(ReadOnlySpan<Vector2> corners, List<Vector2> normals)
+    {
+        for (var i = 0; i < corners.Length; i++)
+            normals.Add(Across(corners[(i + 1) % corners.Length] - corners[i]).Normalized);
+    }
 
     private static (float Min, float Max) Project(ReadOnlySpan<Vector2> corners, Vector2 axis)
     {

@@ -58,7 +58,9 @@ internal sealed class FixtureSet(Collider2D collider)
         {
             if (!ConvexPolygon.HasArea(piece))
                 continue;
-            fixtures.Add(host.CreatePolygon(new Outline(piece.Select(SolverUnits.ToSolver)), density: 1));
+            var outline = new Outline(piece.Distinct().Select(SolverUnits.ToSolver));
+            outline.ForceCounterClockWise();
+            fixtures.Add(host.CreatePolygon(outline, density: 1));
             fixtures[^1].Tag = collider;
         }
     }

@@ -41,6 +41,8 @@ internal sealed class PhysicsWorld2D
 
     private static World CreateSolver()
     {
+        // Every piece is convex already, and the solver's search for a hull throws on corners that lie almost in a line.
+        nkast.Aether.Physics2D.Settings.UseConvexHullPolygons = false;
         var solver = new World(new Vector2(0, -9.81f).ToSolver());
         solver.ContactManager.PreSolve += static (SolverContact contact, ref Manifold _) =>
             contact.Friction = BodyBase.FrictionBetween(
@@ -60,8 +62,7 @@ internal sealed class PhysicsWorld2D
 
         // Ahead of reading back, while the bodies still hold the velocities with which they met.
         NoteCollisions();
-        foreach (var body in Bodies)
-            body.ReadFromSolver();
+        BodyBase.MoveAll(Bodies, step);
     }
 
     private void NoteCollisions()

@@ -15,9 +15,6 @@ internal sealed class PhysicsWorld
     private const int OverlapPasses = 4;
     private const float TouchingWidth = 0.005f;
 
-    // What rounding leaves of a resting body's velocity is dropped, so that it stands perfectly still.
-    private const float RestingSpeed = 0.002f;
-
     private readonly List<Contact> contacts = [];
     private readonly List<Collider> nearby = [];
     private readonly HashSet<(int, int)> pairs = [];
@@ -34,23 +31,15 @@ internal sealed class PhysicsWorld
 
     public void Step(float step)
     {
-        ApplyGravity(step);
+        foreach (var body in Bodies)
+            body.BeginStep(Gravity * step);
         FindContacts(step);
         SolveContacts(step);
-        MoveBodies(step);
+        BodyBase.MoveAll(Bodies, step);
+        Colliders.Refresh();
         NoteCollisions();
         NoteOverlaps();
         touches.SendMessages();
-    }
-
-    private void ApplyGravity(float step)
-    {
-        foreach (var body in Bodies)
-        {
-            (body.EntryVelocity, body.Push, body.IsHeld) = (body.Velocity, Vector3.Zero, false);
-            if (body is { UsesGravity: true, IsKinematic: false })
-                body.Velocity += Gravity * step;
-        }
     }
 
     private void FindContacts(float step)
@@ -114,19 +103,6 @@ internal sealed class PhysicsWorld
             foreach (ref var contact in all)
                 largestChange = MathF.Max(largestChange, contact.SolveVelocity(step));
         }
-    }
-
-    private void MoveBodies(float step)
-    {
-        foreach (var body in Bodies)
-        {
-            if (body.IsHeld && body.Velocity.Length < RestingSpeed)
-                body.Velocity = Vector3.Zero;
-            var move = body.Velocity * step + body.Push;
-            if (!move.Equals(Vector3.Zero))
-                body.Transform.Position += move;
-        }
-        Colliders.Refresh();
     }
 
     private void NoteCollisions()

@@ -5,6 +5,8 @@ namespace GameCore;
 /// <summary>Keeps one copy of a template as its child. Outside play mode it is made anew whenever it may be stale.</summary>
 public class PrefabInstance : ScriptComponent, IValidateHandler
 {
+    private static readonly Stack<Transform> BeingCopied = [];
+
     /// <summary>The template. A rectangle is stretched over this object's.</summary>
     public Transform? prefab;
 
@@ -35,30 +37,43 @@ public class PrefabInstance : ScriptComponent, IValidateHandler
         if (!Application.IsPlaying && GameObject.Scene is { IsLoaded: true })
             instance.DestroyImmediateGameObject();
 
-        // A template that holds this component would go on copying itself.
-        if (prefab == null || Transform.IsChildOf(prefab))
+        // A template that holds this component, or leads back to it through others, would go on copying itself.
+        if (prefab == null || Transform.IsChildOf(prefab) || BeingCopied.Contains(prefab))
             return;
 
         if (instance == null)
-        {
-            instance = Instantiate(prefab, Transform);
-            instance.ResetTransform();
-            if (instance is RectTransform rect)
-                rect.SetAnchorToStretchAll();
-            if (!Application.IsPlaying)
-                SetHidden(instance, true);
-        }
-
+            instance = CreateInstance(prefab);
         if (Application.IsEditor)
-            SetHidden(instance, false);
+            SetHideFlags(instance, HideFlags.None);
     }
 
-    private static void SetHidden(Transform root, bool hidden)
+    private Transform CreateInstance(Transform template)
+    {
+        var copy = Copy(template);
+        copy.ResetTransform();
+        if (copy is RectTransform rect)
+            rect.SetAnchorToStretchAll();
+        if (!Application.IsPlaying)
+            SetHideFlags(copy, HideFlags.HideInHierarchy);
+        return copy;
+    }
+
+    private Transform Copy(Transform template)
+    {
+        BeingCopied.Push(template);
+        try
+        {
+            return Instantiate(template, Transform);
+        }
+        finally
+        {
+            BeingCopied.Pop();
+        }
+    }
+
+    private static void SetHideFlags(Transform root, HideFlags flags)
     {
         foreach (var part in root.GetComponentsInChildren<Transform>(includeInactive: true))
-        {
-            var others = part.GameObject.HideFlags & ~HideFlags.HideInHierarchy;
-            part.GameObject.HideFlags = hidden ? others | HideFlags.HideInHierarchy : others;
-        }
+            part.GameObject.HideFlags = flags;
     }
 }
