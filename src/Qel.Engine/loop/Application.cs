@@ -24,9 +24,6 @@ public static class Application
     /// <summary>Whether the caller is on the thread that steps the loop.</summary>
     public static bool IsMainThread => GameLoop.Running is { MainThread.IsMainThread: true };
 
-    /// <summary>Whether the window has the keyboard focus.</summary>
-    public static bool HasFocus => GameLoop.Current.HasFocus;
-
     /// <summary>Cancelled when the game ends, after the quit message and before any object is destroyed.</summary>
     public static CancellationToken Quitting => GameLoop.Current.Quitting;
 

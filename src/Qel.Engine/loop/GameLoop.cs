@@ -102,7 +102,7 @@ public sealed class GameLoop : IDisposable
 
     internal GuiSystem Gui { get; } = new();
 
-    /// <summary>Whether a panel or the immediate-mode GUI has the mouse, so that canvases and the world must not answer it.</summary>
+    /// <summary>Whether a panel or the immediate-mode GUI has the mouse, which canvases and the world must then ignore.</summary>
     internal bool IsPointerCovered => Toolkit.HasPointer || Gui.HasPointer;
 
     /// <summary>Runs one frame that covers <paramref name="elapsed"/> seconds of real time.</summary>

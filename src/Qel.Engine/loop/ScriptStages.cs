@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Qel.Engine;
 
-/// <summary>Calls the frame callbacks of the running scripts. A script is listed only for those that its type overrides.</summary>
+/// <summary>Calls the frame callbacks of the running scripts. Each is listed only for those that its type overrides.</summary>
 internal sealed class ScriptStages
 {
     private static readonly Dictionary<Type, Callbacks> CallbacksByType = [];

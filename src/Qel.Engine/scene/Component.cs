@@ -41,9 +41,6 @@ public abstract class Component : EngineObject
     /// <inheritdoc cref="GameObject.GetComponents{T}"/>
     public T[] GetComponents<T>() => GameObject.GetComponents<T>();
 
-    /// <inheritdoc cref="GameObject.GetComponents(Type)"/>
-    public Component[] GetComponents(Type type) => GameObject.GetComponents(type);
-
     /// <inheritdoc cref="GameObject.GetComponentInChildren"/>
     public T? GetComponentInChildren<T>(bool includeInactive = false) => GameObject.GetComponentInChildren<T>(includeInactive);
 
@@ -53,10 +50,7 @@ public abstract class Component : EngineObject
     /// <inheritdoc cref="GameObject.GetComponentInParent"/>
     public T? GetComponentInParent<T>(bool includeInactive = false) => GameObject.GetComponentInParent<T>(includeInactive);
 
-    /// <inheritdoc cref="GameObject.GetComponentsInParent"/>
-    public T[] GetComponentsInParent<T>(bool includeInactive = false) => GameObject.GetComponentsInParent<T>(includeInactive);
-
-    /// <summary>Runs the callbacks that bring the component in line with its flags. Safe to call again from any of them.</summary>
+    /// <summary>Runs the callbacks that bring the component in line with its flags. Any of them may call it again.</summary>
     internal virtual void SyncState()
     {
     }

@@ -95,7 +95,7 @@ public sealed partial class GameObject
             next.Owner.AppendComponents(into);
     }
 
-    /// <summary>The first of <see cref="GetComponentsInParent"/>, or null.</summary>
+    /// <summary>Searches this object and then its parents, nearest first, passing over the inactive ones.</summary>
     public T? GetComponentInParent<T>(bool includeInactive = false)
     {
         for (var next = Transform; next is not null; next = next.Parent)
@@ -104,18 +104,6 @@ public sealed partial class GameObject
                 return match;
         }
         return default;
-    }
-
-    /// <summary>Searches this object and then its parents, nearest first, passing over the inactive ones.</summary>
-    public T[] GetComponentsInParent<T>(bool includeInactive = false)
-    {
-        using var scratch = ScratchList<T>.Rent(out var found);
-        for (var next = Transform; next is not null; next = next.Parent)
-        {
-            if (includeInactive || next.Owner.IsActive)
-                next.Owner.AppendComponents(found);
-        }
-        return [.. found];
     }
 
     internal void AppendComponents<T>(List<T> found)

@@ -1,6 +1,6 @@
 namespace Qel.Engine;
 
-/// <summary>Lends a list for the length of a <c>using</c>, so that walks which call back into the game allocate nothing.</summary>
+/// <summary>Lends a list for a <c>using</c> block, so that walks which call back into the game allocate nothing.</summary>
 internal readonly struct ScratchList<T>(List<T> list) : IDisposable
 {
     [ThreadStatic]

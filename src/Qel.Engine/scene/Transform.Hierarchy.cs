@@ -57,6 +57,9 @@ public partial class Transform
 
     private SiblingList? Siblings => parent?.children ?? Scene?.Roots;
 
+    // A hierarchy whose own destruction asked for a load outlasts its scene for a moment, and may still lose a child.
+    private Scene? HomeScene => Root.Scene is { IsLoaded: false } ? GameLoop.Current.Scenes.Active : Root.Scene;
+
     /// <summary>The direct child at <paramref name="index"/>.</summary>
     public Transform GetChild(int index)
     {
@@ -121,7 +124,7 @@ public partial class Transform
 
         var oldParent = parent;
         var (world, rotation) = keepWorldPose ? (LocalToWorld, Rotation) : default;
-        Link(newParent, newParent is null ? Root.Scene : null);
+        Link(newParent, newParent is null ? HomeScene : null);
         if (keepWorldPose)
             RestoreWorldPose(world, rotation);
         OnReparented(keepWorldPose);

@@ -14,7 +14,8 @@ public sealed class EngineJsonTests : EngineTest
     [Fact]
     public void Stored_members_are_written_in_order_and_read_back()
     {
-        var sample = new Sample { mood = Mood.Angry, reals = [0.1f, float.NegativeInfinity], skipped = 4, Title = "龙", next = new() };
+        var sample = new Sample { mood = Mood.Angry, skipped = 4, Title = "龙", next = new() };
+        sample.reals = [0.1f, float.NegativeInfinity];
 
         var json = EngineJson.ToJson(sample);
         var read = EngineJson.FromJson<Sample>(json)!;
@@ -73,8 +74,9 @@ public sealed class EngineJsonTests : EngineTest
     public void A_copy_points_to_itself_inside_and_to_the_same_outside_and_wakes_in_place()
     {
         var original = Create<Turret>("gun");
-        var (outside, muzzle, helper) = (Create<Transform>(), Create<Transform>("muzzle", original.Transform), Create<Transform>());
-        (helper.Parent, helper.GameObject.HideFlags) = (original.Transform, HideFlags.DontSave);
+        var outside = Create<Transform>();
+        var (muzzle, helper) = (Create<Transform>("muzzle", original.Transform), Create<Transform>("helper", original.Transform));
+        helper.GameObject.HideFlags = HideFlags.DontSave;
         (original.ammo, original.partner, original.muzzles) = (7, original, [muzzle, outside, helper]);
 
         var copy = EngineObject.Instantiate(original, new Vector3(4, 0, 0), Quaternion.Identity, outside);

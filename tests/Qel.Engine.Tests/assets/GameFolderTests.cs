@@ -55,8 +55,9 @@ public sealed class GameFolderTests : EngineTest
 
     [Theory]
     [InlineData("{ \"objects\": [\n  { name } ] }", "line 2, column 5")]
-    [InlineData("""{ "objects": [{ "components": [{ "$type": "Nope" }] }] }""", "$.objects[0].components[0]: unknown component type 'Nope'")]
-    [InlineData("""{ "objects": [{ "components": [{ "$type": "Turret", "ammo": "x" }] }] }""", "components[0].ammo")]
+    [InlineData("""{ "objects": [{ "components": [{ "$type": "Nope" }] }] }""", "[0]: unknown component type 'Nope'")]
+    [InlineData("""{ "objects": [{ "components": [{ "$type": "Turret", "ammo": "x" }] }] }""",
+        "$.objects[0].components[0].ammo")]
     [InlineData("""{ "objects": [{ "components": [{ "$type": "Turret", "partner": { "ref": "q" } }] }] }""", "'q'")]
     [InlineData("""{ "objects": [{ "layer": 40 }] }""", "layer 40")]
     [InlineData("{}", "objects")]

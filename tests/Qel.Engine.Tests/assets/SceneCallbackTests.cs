@@ -56,6 +56,22 @@ public sealed class SceneCallbackTests : EngineTest
     }
 
     [Fact]
+    public void A_child_that_escapes_a_destruction_after_a_load_lands_in_the_new_scene()
+    {
+        var parent = Create<Recorder>();
+        var child = Create<Transform>(parent: parent.Transform);
+        parent.On["disable"] = () =>
+        {
+            Scenes.Load("Pair");
+            child.Parent = null;
+        };
+
+        EngineObject.DestroyImmediate(parent.GameObject);
+
+        Assert.Same(Scenes.Active, child.GameObject.Scene);
+    }
+
+    [Fact]
     public void The_last_scene_cannot_be_merged_away()
     {
         var kept = new GameObject();

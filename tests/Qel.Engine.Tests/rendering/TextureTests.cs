@@ -62,7 +62,6 @@ public sealed class TextureTests : EngineTest
         texture.SetPixels(1, 1, 2, 1, [Color.Red, Color.Green with { a = 0 }]);
 
         Assert.Equal(Color.Green, texture.GetPixel(-1, -1));
-        Near.Equal(new Color(0.5f, 0.5f, 0), texture.GetPixelBilinear(2 / 3f, 0.75f));
         texture.Wrap = TextureWrap.Clamp;
         Assert.Equal(Color.Black, texture.GetPixel(-1, -1));
         Assert.Throws<ArgumentException>(() => texture.SetPixels(2, 0, 2, 1, new Color[2]));

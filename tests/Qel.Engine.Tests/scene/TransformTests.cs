@@ -26,7 +26,7 @@ public sealed class TransformTests : EngineTest
     public void Reparenting_keeps_either_the_world_pose_or_the_local_one()
     {
         var (parent, child) = (Create<Transform>(), Create<Transform>());
-        (parent.Position, parent.EulerAngles, parent.LocalScale) = (new Vector3(5, 0, 0), new Vector3(10, 70, 0), Vector3.One * 4);
+        (parent.Position, parent.EulerAngles, parent.LocalScale) = (new(5, 0, 0), new(10, 70, 0), Vector3.One * 4);
         (child.Position, child.LocalScale) = (new Vector3(1, 2, 3), new Vector3(-1, 2, 1));
 
         child.SetParent(parent);

@@ -17,7 +17,8 @@ public sealed class SceneFileTests() : PixelTest(1280, 720, settings => settings
         Assert.Empty(Logged);
         Assert.True(ColorOf("Cube") is { r: > 0.5f, g: < 0.4f, b: < 0.4f });
         Assert.True(ColorOf("Lamp") is { g: > 0.95f, r: < 0.7f });
-        Near.Equal(Resources.Load<Texture2D>("Star")!.GetPixelBilinear(0.5f, 0.5f), ColorOf("Star"), 0.02f);
+        var star = Resources.Load<Texture2D>("Star")!;
+        Near.Equal(star.GetPixel(star.Width / 2, star.Height / 2), ColorOf("Star"), 0.02f);
 
         Color ColorOf(string name) => picture.GetPixel(PlaceOf(name).x, PlaceOf(name).y);
     }

@@ -8,7 +8,7 @@ public abstract class PlayerProcessTest : IDisposable
     private VirtualDisplay? display;
 
     /// <summary>The showcase as its build left it. A test that changes a game works on <see cref="CopyOfGame"/>.</summary>
-    protected static string Showcase => BuildOutput("Showcase", "game");
+    public static string Showcase => BuildOutput("Showcase", "game");
 
     /// <summary>A game that prints the input and settings that it gets.</summary>
     protected static string Probe => BuildOutput("Qel.ProbeGame", "game");

@@ -11,7 +11,10 @@ public sealed class InProcessShowcase : TestHost
     private static MethodInfo? load;
 
     public InProcessShowcase(string gameFolder, string page)
-        : base(settings => settings with { GameFolder = gameFolder, Arguments = ["--page", page] })
+        : base(settings => settings with { GameFolder = gameFolder, Arguments = ["--page", page] }) => Enter();
+
+    /// <summary>Starts the showcase on the running loop, whose game folder must be the showcase's.</summary>
+    public static void Enter()
     {
         if (load is null)
             Create<AppEntry>();

@@ -11,9 +11,9 @@ public class ShowcaseTests : PlayerProcessTest
     // Rows that the bar of pages may fill; a page that draws nothing must not pass on the bar's account.
     private const int BarHeight = 48;
 
-    private static readonly Lazy<string[]> PageNames = new(AskForPages);
+    public static string[] PageNames => field ??= AskForPages();
 
-    public static TheoryData<string> Pages => [.. PageNames.Value];
+    public static TheoryData<string> Pages => [.. PageNames];
 
     [WindowTheory]
     [MemberData(nameof(Pages), DisableDiscoveryEnumeration = true)]
@@ -32,7 +32,7 @@ public class ShowcaseTests : PlayerProcessTest
     public void Number_keys_go_through_all_pages_and_closing_the_window_ends_the_process()
     {
         var window = OpenPage("shapes");
-        foreach (var (index, page) in PageNames.Value.Take(9).Index())
+        foreach (var (index, page) in PageNames.Take(9).Index())
         {
             window.PressKeys($"{index + 1}");
             window.Player.WaitForLine($"Opened the page '{page}'");
@@ -48,9 +48,9 @@ public class ShowcaseTests : PlayerProcessTest
         (int Objects, int GpuObjects) VisitAllPages()
         {
             // Counted on a page whose objects do not come and go by themselves.
-            foreach (var page in PageNames.Value.Append("shapes"))
+            foreach (var page in PageNames.Append("shapes"))
             {
-                host.Tap(KeyCode.Digit1 + Array.IndexOf(PageNames.Value, page));
+                host.Tap(KeyCode.Digit1 + Array.IndexOf(PageNames, page));
                 host.Step(5);
             }
             return (EngineObject.FindAll<GameObject>(includeInactive: true).Count, Graphics.Statistics.GpuObjects);
@@ -65,9 +65,9 @@ public class ShowcaseTests : PlayerProcessTest
     [WindowFact]
     public void A_click_on_the_first_tab_of_the_bar_opens_the_first_page()
     {
-        var window = OpenPage(PageNames.Value[^1]);
+        var window = OpenPage(PageNames[^1]);
         window.Click(110, BarHeight / 2);
-        window.Player.WaitForLine($"Opened the page '{PageNames.Value[0]}'");
+        window.Player.WaitForLine($"Opened the page '{PageNames[0]}'");
         window.Close();
     }
 

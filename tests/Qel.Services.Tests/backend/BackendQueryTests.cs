@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Qel.Services.Backend;
 
 namespace Qel.Services.Tests;
@@ -94,6 +95,25 @@ public class BackendQueryTests : StoreTest
         var query = new BackendQuery(hostile).WhereEqualTo(hostile, hostile).WhereStartsWith(hostile, hostile)
             .WhereContainsText(hostile, hostile).OrderBy(hostile).Select(hostile).Include(hostile);
         Assert.Equal(hostile, Assert.Single(await query.FindAsync())[hostile]);
+    }
+
+    [Fact]
+    public void Ended_live_queries_do_not_pile_up_while_nothing_is_saved()
+    {
+        using var store = new SqliteStore(Path.GetDirectoryName(DatabasePath)!);
+        var first = SubscribeAndEnd();
+        SubscribeAndEnd();
+
+        GC.Collect();
+        Assert.False(first.IsAlive);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        WeakReference SubscribeAndEnd()
+        {
+            var changes = new List<LiveChange>();
+            store.Subscribe(Items, changes.Add, new CancellationToken(canceled: true));
+            return new WeakReference(changes);
+        }
     }
 
     [Fact]

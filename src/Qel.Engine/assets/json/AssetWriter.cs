@@ -13,7 +13,7 @@ internal sealed class AssetWriter(GameObject[] roots) : StoredWriter
     public string SceneText() => TextOf(() =>
     {
         Json.WriteStartObject();
-        WriteList(StoredKeys.Objects, roots.Where(root => root.IsSaved), WriteObject);
+        WriteSaved(StoredKeys.Objects, roots, WriteObject);
         Json.WriteEndObject();
     });
 
@@ -71,8 +71,8 @@ internal sealed class AssetWriter(GameObject[] roots) : StoredWriter
 
         Json.WritePropertyName(StoredKeys.Transform);
         WriteTyped(gameObject.Node);
-        WriteList(StoredKeys.Components, gameObject.Components[1..].ToArray().Where(component => component.IsSaved), WriteTyped);
-        WriteList(StoredKeys.Children, gameObject.Node.Children.Select(child => child.Owner).Where(child => child.IsSaved), WriteObject);
+        WriteSaved(StoredKeys.Components, gameObject.Components[1..].ToArray(), WriteTyped);
+        WriteSaved(StoredKeys.Children, gameObject.Node.Children.Select(child => child.Owner), WriteObject);
         Json.WriteEndObject();
     }
 
@@ -93,10 +93,10 @@ internal sealed class AssetWriter(GameObject[] roots) : StoredWriter
             Json.WriteString(StoredKeys.Id, id);
     }
 
-    private void WriteList<T>(string key, IEnumerable<T> items, Action<T> write)
+    private void WriteSaved<T>(string key, IEnumerable<T> items, Action<T> write) where T : EngineObject
     {
         Json.WriteStartArray(key);
-        foreach (var item in items)
+        foreach (var item in items.Where(item => item.IsSaved))
             write(item);
         Json.WriteEndArray();
     }

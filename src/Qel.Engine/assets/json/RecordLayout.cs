@@ -54,7 +54,7 @@ internal sealed class RecordLayout
         }
     }
 
-    /// <summary>Members are set in the order of their declaration, whatever the text's, since setters may build on each other.</summary>
+    /// <summary>Sets members in their declared order, whatever the text's, since setters may build on each other.</summary>
     public void Read(object target, JsonElement json, StoredReader reader)
     {
         foreach (var property in reader.Expect(json, JsonValueKind.Object).EnumerateObject())

@@ -50,10 +50,13 @@ internal sealed class RealCodec<T> : Codec<T> where T : struct, IFloatingPointIe
             writer.Json.WriteNumberValue(double.CreateChecked(value));
     }
 
-    public override T Read(JsonElement json, T present, StoredReader reader) =>
-        T.TryParse(JsonMarshal.GetRawUtf8Value(json).Trim((byte)'"'), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+    public override T Read(JsonElement json, T present, StoredReader reader)
+    {
+        var text = JsonMarshal.GetRawUtf8Value(json).Trim((byte)'"');
+        return T.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
             ? value
             : throw reader.Failure("expected a number.");
+    }
 }
 
 /// <summary>Written as a number; people may write the name.</summary>

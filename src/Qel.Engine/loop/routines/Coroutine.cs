@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Qel.Engine;
 
-/// <summary>A started routine. It is done when it has finished, failed or been stopped; its <c>finally</c> blocks then run.</summary>
+/// <summary>A started routine. It is done once finished, failed or stopped; its <c>finally</c> blocks then run.</summary>
 public sealed class Coroutine : Operation
 {
     private readonly ScriptComponent owner;

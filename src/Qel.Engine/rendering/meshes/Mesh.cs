@@ -124,9 +124,6 @@ public sealed partial class Mesh : EngineObject, ISerializationHandler
         Triangles = [];
     }
 
-    /// <summary>Fits <see cref="Bounds"/> to the vertices again.</summary>
-    public void RecalculateBounds() => bounds = null;
-
     void ISerializationHandler.OnBeforeSerialize()
     {
     }

@@ -63,17 +63,6 @@ public sealed class Texture2D : Texture
     /// <summary>One pixel; a place outside the texture is wrapped or clamped as <see cref="Texture.Wrap"/> says.</summary>
     public Color GetPixel(int x, int y) => Storage[Fold(y, Height) * Width + Fold(x, Width)];
 
-    /// <summary>The blend of the four pixels around a texture coordinate.</summary>
-    public Color GetPixelBilinear(float u, float v)
-    {
-        var (x, y) = (u * Width - 0.5f, v * Height - 0.5f);
-        var (left, bottom) = (Scalar.FloorToInt(x), Scalar.FloorToInt(y));
-        return Color.Lerp(
-            Color.Lerp(GetPixel(left, bottom), GetPixel(left + 1, bottom), x - left),
-            Color.Lerp(GetPixel(left, bottom + 1), GetPixel(left + 1, bottom + 1), x - left),
-            y - bottom);
-    }
-
     /// <summary>Changes one pixel; a place outside the texture is ignored.</summary>
     public void SetPixel(int x, int y, Color color)
     {

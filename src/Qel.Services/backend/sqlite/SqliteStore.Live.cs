@@ -10,6 +10,7 @@ internal sealed partial class SqliteStore
         // Tried once, so that a query that cannot run fails here and not in every later save.
         var subscription = new Subscription(query, report, ended);
         Matches(subscription, id: "");
+        DropEndedSubscriptions();
         subscriptions.Add(subscription);
     }
 
@@ -20,10 +21,13 @@ internal sealed partial class SqliteStore
         _ => existed ? LiveChangeKind.Entered : LiveChangeKind.Created,
     };
 
+    private void DropEndedSubscriptions() =>
+        subscriptions.RemoveAll(static subscription => subscription.Ended.IsCancellationRequested);
+
     /// <summary>Writes one object, asks each query about it before and after, and reports after the commit.</summary>
     private T Watched<T>(string className, string id, Func<T> write)
     {
-        subscriptions.RemoveAll(static subscription => subscription.Ended.IsCancellationRequested);
+        DropEndedSubscriptions();
         var watchers = subscriptions.FindAll(subscription => subscription.Query.ClassName == className);
         if (watchers.Count == 0)
             return write();
