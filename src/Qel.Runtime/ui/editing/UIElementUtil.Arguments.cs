@@ -47,8 +47,11 @@ public static partial class UIElementUtil
         /// <summary>The field of the record or sequence that this one is a part of.</summary>
         internal CreatePropertyFieldArgs? Outer { get; init; }
 
-        /// <summary>The record or sequence whose parts are shown below this field.</summary>
-        internal object? Unfolded { get; set; }
+        /// <summary>The record or sequence whose parts are shown below this field, and how many those are.</summary>
+        internal (object? Value, int Parts) Unfolded { get; set; }
+
+        /// <summary>Whether the field is a record within a record of the same type.</summary>
+        internal bool Recurs => IsRecord(propType) && Enclosing().Any(outer => outer.propType == propType);
 
         /// <summary>A shallow copy.</summary>
         public CreatePropertyFieldArgs Clone() => (CreatePropertyFieldArgs)MemberwiseClone();

@@ -51,7 +51,8 @@ public static partial class UIElementUtil
         {
             var sequence = ReadSequence();
             var snapshot = sequence?.Cast<object?>().ToList() ?? [];
-            (args.Unfolded, list) = (sequence, sequence is Array { Rank: > 1 } ? null : sequence as IList);
+            args.Unfolded = (sequence, snapshot.Count);
+            list = sequence is Array { Rank: > 1 } ? null : sequence as IList;
             ForgetPress();
             Root.Clear();
             if (snapshot.Count == 0)

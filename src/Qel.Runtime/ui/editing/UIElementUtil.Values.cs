@@ -13,6 +13,9 @@ public static partial class UIElementUtil
     /// <summary>Records and sequences that lie deeper than this are shown as text.</summary>
     private const int MaxDepth = 12;
 
+    /// <summary>So is a record within its own kind, once its level could hold more fields than this.</summary>
+    private const int MaxBreadth = 4096;
+
     private static Element _CreatePropertyField(CreatePropertyFieldArgs args)
     {
         var row = new Element();
@@ -44,8 +47,7 @@ public static partial class UIElementUtil
     private static object? ReadOrCreateValue(CreatePropertyFieldArgs args)
     {
         var value = args.getValue?.Invoke();
-        var repeats = IsRecord(args.propType) && args.Enclosing().Any(outer => outer.propType == args.propType);
-        if (value is null && args.setValue is not null && !repeats)
+        if (value is null && args.setValue is not null && !args.Recurs)
         {
             args.setValue(CreateInstance(args.propType));
             value = args.getValue?.Invoke();
@@ -54,8 +56,19 @@ public static partial class UIElementUtil
         return value is EngineObject engineObject && engineObject == null ? null : value;
     }
 
-    private static bool CanUnfold(CreatePropertyFieldArgs args, object? value) =>
-        args.Enclosing().Count() < MaxDepth && !args.Enclosing().Any(outer => ReferenceEquals(outer.Unfolded, value));
+    // Depth alone is no bound: cells that know their neighbours can be reached on millions of paths.
+    private static bool CanUnfold(CreatePropertyFieldArgs args, object? value)
+    {
+        var (depth, breadth) = (0, 1.0);
+        foreach (var outer in args.Enclosing())
+        {
+            if (ReferenceEquals(outer.Unfolded.Value, value))
+                return false;
+            (depth, breadth) = (depth + 1, breadth * outer.Unfolded.Parts);
+        }
+
+        return depth < MaxDepth && (breadth <= MaxBreadth || !args.Recurs);
+    }
 
     private static TextField CreateTextField(CreatePropertyFieldArgs args, string? text)
     {
@@ -74,9 +87,10 @@ public static partial class UIElementUtil
 
     private static Element CreateRecordFields(CreatePropertyFieldArgs args, Type type, object record)
     {
-        (args.Unfolded, args.isNewLine) = (record, true);
+        var fields = QelJsonUtil.GetSerializableFieldsCached(type).Values;
+        (args.Unfolded, args.isNewLine) = ((record, fields.Count), true);
         var panel = new Element { Style = { Padding = new Edges { Left = RecordIndent } } };
-        foreach (var field in QelJsonUtil.GetSerializableFieldsCached(type).Values)
+        foreach (var field in fields)
         {
             panel.Add(_CreatePropertyField(new CreatePropertyFieldArgs
             {

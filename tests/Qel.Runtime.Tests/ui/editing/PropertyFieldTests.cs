@@ -117,6 +117,17 @@ public class PropertyFieldTests : EngineTest
     }
 
     [Fact]
+    public void Records_that_all_know_each_other_are_not_unfolded_along_every_path()
+    {
+        List<Cell> cells = [.. Enumerable.Range(0, 10).Select(_ => new Cell())];
+        cells.ForEach(cell => cell.neighbours = [.. cells]);
+
+        var ui = UIElementUtil.CreateObjectPropertyFields(new Box<Cell> { value = cells[0] });
+
+        Assert.InRange(ui.Captions().Count(text => text == nameof(Cell.neighbours)), 10, 1000);
+    }
+
+    [Fact]
     public void Edits_in_nested_structures_reach_the_owner_and_keep_what_changed_meanwhile()
     {
         var owner = new Box<Outer>();
@@ -212,6 +223,12 @@ public class PropertyFieldTests : EngineTest
         public Node? next;
 
         public override string ToString() => "node";
+    }
+
+    [Serializable]
+    public class Cell
+    {
+        public List<Cell> neighbours = [];
     }
 
     [Serializable]
