@@ -22,6 +22,23 @@ public class RenderingComponentTests : ComponentTest
             Assert.Equal(value, EngineJson.FromJson<PropertyData>(json)!.value);
     }
 
+    [Theory]
+    [InlineData(typeof(List<Color>))]
+    [InlineData(typeof(float[]))]
+    [InlineData(typeof(PropertyData))]
+    public void Any_type_is_read_back(Type type) => Assert.Equal(type, new PropertyData { type = type }.type);
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Missing")]
+    [InlineData("[[")]
+    [InlineData("System.Single[System.Single]")]
+    [InlineData("System.Nullable`1[System.String]")]
+    [InlineData("System.Void[]")]
+    [InlineData("System.Single, Missing, Version=x")]
+    public void A_name_that_is_no_loaded_type_reads_as_none(string name) =>
+        Assert.Null(new PropertyData { typeName = name }.type);
+
     [Fact]
     public void A_value_that_does_not_fit_its_type_reads_as_the_default_and_null_forgets_all()
     {

@@ -8,6 +8,9 @@ public partial class RendererPropertyBlockController
     [Serializable]
     public class PropertyData
     {
+        // A name is taken apart recursively, so its length must not be the file's choice.
+        private const int LongestTypeName = 1024;
+
         /// <summary>The name in the shader.</summary>
         public string? propertyName;
 
@@ -26,8 +29,8 @@ public partial class RendererPropertyBlockController
         /// <summary>Only float, int, <see cref="Color"/> and <see cref="Texture"/> itself apply. Null if unknown.</summary>
         public Type? type
         {
-            get => typeName is null ? null : LibHandler.allTypes.GetValueOrDefault(typeName);
-            set => typeName = value?.FullName;
+            get => typeName is { Length: <= LongestTypeName } ? FindType(typeName) : null;
+            set => typeName = value?.ToString();
         }
 
         /// <summary>Null when it cannot be read. Writing null forgets the type too.</summary>
@@ -47,6 +50,20 @@ public partial class RendererPropertyBlockController
 
         /// <summary>The value, or null when it is no texture.</summary>
         public Texture? textureValue { get => GetValue<Texture>(); set => SetValue(value); }
+
+        // Arrays and generic types are put together from the loaded types. A stored name never makes a module load.
+        private static Type? FindType(string name)
+        {
+            try
+            {
+                return Type.GetType(name, static _ => null, static (_, part, _) => LibHandler.allTypes.GetValueOrDefault(part));
+            }
+            catch (Exception)
+            {
+                // A malformed name fails with errors of many kinds.
+                return null;
+            }
+        }
 
         private static bool IsPlain(Type kind) =>
             kind == typeof(float) || kind == typeof(int) || kind == typeof(bool) || kind == typeof(string);
