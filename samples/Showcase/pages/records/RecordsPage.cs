@@ -53,7 +53,7 @@ public sealed class RecordsPage : Page
 
     protected override void Close() => closed.Cancel();
 
-    private static void SeedOnce()
+    private void SeedOnce()
     {
         if (Preferences.Contains(SeededKey))
             return;
@@ -61,7 +61,7 @@ public sealed class RecordsPage : Page
         Preferences.SetString(SeededKey, "yes");
         Preferences.Save();
         foreach (var (index, rival) in Rivals.Index())
-            new Score { player = rival }.Add(150 + index * 370 % 800).UpdateToServerContinueInMainThread();
+            Save(rival, 150 + index * 370 % 800);
     }
 
     private void AddScoreForm(RectTransform panel)
