@@ -16,6 +16,10 @@ var qel = new RootCommand("Runs Qel games and packs their updates.")
 
 try
 {
+    // Mostly a script's variable that was never set; no path may be empty, and none should fall back to a default unnoticed.
+    if (ownArguments.Contains(""))
+        throw new PlayerException("One of the arguments is empty.");
+
     // Exit, not return: a thread that the game left running must not keep the process alive.
     Environment.Exit(qel.Parse(ownArguments).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false }));
 }

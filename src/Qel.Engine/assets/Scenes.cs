@@ -9,7 +9,10 @@ public static class Scenes
     /// <summary>A live view of the loaded scenes, the active one first.</summary>
     public static IReadOnlyList<Scene> Loaded => GameLoop.Current.Scenes.Loaded;
 
-    /// <summary>Loads a scene now, in place of all others or beside them. A load that fails changes nothing.</summary>
+    /// <summary>
+    /// Loads a scene now, in place of all others or beside them. A load that fails changes nothing. The assets written into
+    /// the file are shared by all its loads, as resources are.
+    /// </summary>
     /// <exception cref="AssetException">The file is missing or malformed.</exception>
     /// <exception cref="InvalidOperationException">The call comes from a callback of a scene that is being unloaded.</exception>
     public static Scene Load(string name, bool additive = false) => GameLoop.Current.SceneLoader.Load(name, additive);

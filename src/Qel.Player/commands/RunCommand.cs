@@ -51,7 +51,7 @@ internal sealed class RunCommand : Command
         var settings = new HostSettings
         {
             GameFolder = Path.GetFullPath(gameFolder),
-            PersistentFolder = Path.GetFullPath(given.GetValue(data) is { Length: > 0 } chosen ? chosen : UserFolder(manifest)),
+            PersistentFolder = Path.GetFullPath(given.GetValue(data) ?? UserFolder(manifest)),
             Manifest = manifest,
             Arguments = gameArguments,
             IsDebugBuild = given.GetValue(debug),

@@ -38,6 +38,7 @@ public class RunCommandTests : PlayerProcessTest
     [InlineData("--frames 0", "at least 1")]
     [InlineData("--frames many", "'many'")]
     [InlineData("--screenshot shot.png", "draws nothing")]
+    [InlineData("--screenshot ", "is empty")]
     [InlineData("--page shapes", "'--page'")]
     public void Options_that_make_no_sense_are_refused(string options, string expected)
     {
