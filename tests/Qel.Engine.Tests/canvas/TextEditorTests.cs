@@ -7,7 +7,8 @@ public sealed class TextEditorTests : EngineTest
     // Many of these fuse with a neighbour into one character.
     private static readonly string[] Pieces =
     [
-        "a", "word ", " ", "-", "字", "😀", "\uD83D", "\uDE00", "\r\n", "\u0301", "\u200D", "\u0600", "❤\uFE0F", "कि", "\U0001F1E9",
+        "a", "word ", " ", "-", "字", "😀", "\uD83D", "\uDE00", "\r\n",
+        "\u0301", "\u200D", "\u0600", "❤\uFE0F", "कि", "\U0001F1E9",
     ];
 
     [Fact]

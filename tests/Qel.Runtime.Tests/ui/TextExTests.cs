@@ -119,6 +119,19 @@ public sealed class TextExTests : CanvasTest
         Assert.Equal([Color.Blue, Color.Red], shown.Select(quad => (Color)quad[0].Color));
     }
 
+    [Fact]
+    public void A_rich_text_swapped_in_place_keeps_its_link_colour_and_its_images()
+    {
+        (text.hyperlinkColor, text.Text) = (Color.Green, "<a href=x>a</a>[#emoji:sun]");
+
+        var swapped = TextEx.ReplaceTo<TextEx>(text);
+        Step();
+
+        var label = swapped.Mesh.Vertices.ToArray().Chunk(4).Single(quad => quad[0].Position != quad[2].Position);
+        Assert.Equal(Color.Green, (Color)label[0].Color);
+        Assert.True(Assert.Single(swapped.GetComponentsInChildren<Image>()).Enabled);
+    }
+
     [Theory]
     [InlineData("a12b", "a#b")]
     [InlineData("ab", "ab")]

@@ -5,6 +5,7 @@ namespace Qel.Engine;
 /// <summary>Shows a string, with a quad for every <see cref="char"/> in order: see <see cref="TextLayout"/>.</summary>
 public abstract class TextGraphic : Graphic, ILayoutElement, ISerializationHandler
 {
+    // Stored in place of its property, so that the default font is stored as none.
     [Stored]
     private Font? font;
 
@@ -77,8 +78,8 @@ public abstract class TextGraphic : Graphic, ILayoutElement, ISerializationHandl
     {
     }
 
-    // The font is stored past its property, so that the default one is stored as none.
-    void ISerializationHandler.OnAfterDeserialize() => Invalidate();
+    // The font, and the fields of a derived class, are read without a setter that would tell.
+    void ISerializationHandler.OnAfterDeserialize() => SetVerticesDirtyIfRunning();
 
     protected override void OnPopulateMesh(MeshBuilder mesh)
     {
