@@ -31,7 +31,7 @@ public abstract class JsonRecords
 }
 
 /// <summary>Writing 10,000 records takes at most 2x the class library's serializer in reflection mode.</summary>
-public class JsonWriteBenchmark : JsonRecords
+public class JsonWriteBenchmarks : JsonRecords
 {
     [Benchmark(Baseline = true)]
     public string ClassLibrary() => JsonSerializer.Serialize(Records, Reflective);
@@ -41,12 +41,12 @@ public class JsonWriteBenchmark : JsonRecords
 }
 
 /// <summary>Reading 10,000 records takes at most 2x the class library's serializer in reflection mode.</summary>
-public class JsonReadBenchmark : JsonRecords
+public class JsonReadBenchmarks : JsonRecords
 {
     private readonly string standardText;
     private readonly string mapperText;
 
-    public JsonReadBenchmark() =>
+    public JsonReadBenchmarks() =>
         (standardText, mapperText) = (JsonSerializer.Serialize(Records, Reflective), QelJsonUtil.ToJson(Records));
 
     [Benchmark(Baseline = true)]

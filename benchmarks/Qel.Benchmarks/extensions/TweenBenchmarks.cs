@@ -6,8 +6,6 @@ using Qel.Testing;
 namespace Qel.Benchmarks;
 
 /// <summary>A frame of 1,000 running tweens allocates 0 bytes, like a frame of as many routines that do nothing.</summary>
-/// <remarks>Long iterations, or the few kilobytes that the harness allocates in each would show as bytes a frame.</remarks>
-[InvocationCount(16_384), WarmupCount(1), IterationCount(4)]
 public class TweenBenchmarks
 {
     private const int Count = 1000;

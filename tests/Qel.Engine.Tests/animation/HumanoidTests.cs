@@ -115,10 +115,7 @@ public class HumanoidTests : EngineTest
         });
         Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(60);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => Step(60)));
         Near.Equal(new(1, 3, 1), figure.GetJoint(HumanJoint.RightHand)!.Position);
 
         static AnimationClip Bob(float from, float to) => Rigs.Ramp("Bob", from, to, 0.1f, "localPosition.y", "Hips");

@@ -75,11 +75,9 @@ public class AudioFileTests : EngineTest
     public void A_crafted_Ogg_file_with_valid_checksums_is_refused_cheaply(int offset, string bytes, string complaint)
     {
         var crafted = Crafted(offset, bytes);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = Allocations.Of(() => Assert.Null(Load(crafted, ".ogg")));
 
-        Assert.Null(Load(crafted, ".ogg"));
-
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4 << 20);
+        Assert.InRange(allocated, 0, 4 << 20);
         Assert.Contains(complaint, Assert.Single(TakeLog()).Message);
     }
 

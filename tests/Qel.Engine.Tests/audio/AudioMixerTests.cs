@@ -69,10 +69,7 @@ public class AudioMixerTests() : EngineTest(AudioRecorder.PlugIn)
         source.OutputGroup!.Mixer.TransitionTo("Quiet", 5);
         Step(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(100);
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Of(() => Step(100)));
     }
 
     [Theory]

@@ -40,10 +40,7 @@ public sealed class GraphicTests : CanvasTest
         this.MoveMouse(Area.Center);
         Step(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => Step(100)));
     }
 
     [Theory]

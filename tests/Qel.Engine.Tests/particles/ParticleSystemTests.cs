@@ -140,10 +140,7 @@ public class ParticleSystemTests : EngineTest
         var trail = Create<TrailRenderer>();
         Fly();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Fly();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(Fly));
         Assert.Equal(2, Graphics.Statistics.DrawCalls);
 
         void Fly()

@@ -201,9 +201,7 @@ public class BodyTests : EngineTest
         (body.Friction, body.Velocity) = (0, Vector3.Right * 3);
         Run();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(Run));
 
         void Run()
         {

@@ -19,9 +19,7 @@ public sealed class RenderCostTests : EngineTest
 
         var mesh = Primitives.Create(PrimitiveKind.Cube).GetComponent<MeshFilter>()!.Mesh;
         Step(3);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(3);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => Step(3)));
         Assert.Equal((2, 3), (Graphics.Statistics.DrawCalls, Graphics.Statistics.Uploads));
 
         atlas.Apply();

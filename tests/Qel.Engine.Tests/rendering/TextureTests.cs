@@ -27,10 +27,9 @@ public sealed class TextureTests : EngineTest
         List<byte[]> files = [.. Enumerable.Range(0, Png.Length).Select(length => Png[..length])];
         files.AddRange([With(widthAt, 0), With(widthAt, -1), With(dataLengthAt, 1 << 29)]);
         files.Add(With(heightAt, 8000, With(widthAt, 8000)));
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = Allocations.Of(() => Assert.All(files, file => Assert.Throws<InvalidDataException>(() => Texture2D.FromPng(file))));
 
-        Assert.All(files, file => Assert.Throws<InvalidDataException>(() => Texture2D.FromPng(file)));
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4 << 20);
+        Assert.InRange(allocated, 0, 4 << 20);
 
         static byte[] With(int offset, int value, byte[]? file = null)
         {
@@ -49,10 +48,9 @@ public sealed class TextureTests : EngineTest
         var data = packed.ToArray();
         byte[] bomb = [.. Png[..dataChunkAt], 0, 0, 0, 0, .. "IDAT"u8, .. data, 0, 0, 0, 0, .. Png[^endChunkLength..]];
         BinaryPrimitives.WriteInt32BigEndian(bomb.AsSpan(dataChunkAt), data.Length);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = Allocations.Of(() => Assert.Throws<InvalidDataException>(() => Texture2D.FromPng(bomb)));
 
-        Assert.Throws<InvalidDataException>(() => Texture2D.FromPng(bomb));
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+        Assert.InRange(allocated, 0, 1 << 20);
     }
 
     [Fact]

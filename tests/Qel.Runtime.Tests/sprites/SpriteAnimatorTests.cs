@@ -152,9 +152,7 @@ public sealed class SpriteAnimatorTests : EngineTest
         animator.PlaybackFirstAnim();
         Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(30);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Of(() => Step(30)));
     }
 
     private void AddClip(string name, params string?[] frameCodes) => animator.AddAnimation(name).SetFrames(

@@ -45,9 +45,7 @@ public class UIShadow3DTests : CanvasTest
     public void A_warm_rebuild_allocates_nothing()
     {
         Rebuild(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Rebuild(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => Rebuild(100)));
 
         void Rebuild(int times)
         {

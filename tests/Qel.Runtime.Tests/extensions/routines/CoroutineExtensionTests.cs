@@ -150,10 +150,7 @@ public class CoroutineExtensionTests : EngineTest
         host.StartAnimateRect(default, new(1, 2, 3, 4), 1000, _ => { });
         Step(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => Step(100)));
     }
 
     [Fact]

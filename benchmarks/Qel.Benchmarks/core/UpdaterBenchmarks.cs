@@ -6,7 +6,7 @@ using Qel.Testing;
 namespace Qel.Benchmarks;
 
 /// <summary>A frame of 1,000 updaters, each on an object of its own, allocates 0 bytes.</summary>
-public class UpdaterBenchmark
+public class UpdaterBenchmarks
 {
     private const int Count = 1_000;
 

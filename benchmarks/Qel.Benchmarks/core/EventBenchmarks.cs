@@ -5,13 +5,13 @@ using Qel.Engine;
 namespace Qel.Benchmarks;
 
 /// <summary>Raising a typed event, here to eight listeners, allocates 0 bytes.</summary>
-public class EventBenchmark
+public class EventBenchmarks
 {
     private readonly QelEvent<int, Vector3> typed = new();
     private readonly Action<int, Vector3>? multicast;
     private float total;
 
-    public EventBenchmark()
+    public EventBenchmarks()
     {
         for (var i = 0; i < 8; i++)
         {

@@ -5,7 +5,7 @@ using Qel.Testing;
 namespace Qel.Benchmarks;
 
 /// <summary>A frame of 200 animators, each fading 12 joints between states and running IK, allocates 0 bytes.</summary>
-public class AnimatorBenchmark
+public class AnimatorBenchmarks
 {
     private const int Count = 200;
 

@@ -5,7 +5,7 @@ using Qel.Testing;
 namespace Qel.Benchmarks;
 
 /// <summary>A frame of 10,000 particles that are born, fly, are drawn and die allocates 0 bytes.</summary>
-public class ParticleBenchmark
+public class ParticleBenchmarks
 {
     private TestHost host = null!;
 

@@ -6,7 +6,7 @@ using Qel.Testing;
 namespace Qel.Benchmarks;
 
 /// <summary>A frame with an unchanged panel of 500 fields does no layout and allocates 0 bytes.</summary>
-public class EditingPanelBenchmark
+public class EditingPanelBenchmarks
 {
     private const int Fields = 500;
 
