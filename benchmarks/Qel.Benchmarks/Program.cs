@@ -4,11 +4,11 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Perfolizer.Horology;
 
-// Only ratios within one run are read, so short iterations are enough and keep a full run to minutes.
+// Only ratios within one run are read, so short iterations are enough. With less warm-up the JIT has not settled.
 var job = Job.Default
-    .WithIterationTime(TimeInterval.FromMilliseconds(150))
-    .WithWarmupCount(6)
-    .WithIterationCount(10);
+    .WithIterationTime(TimeInterval.FromMilliseconds(250))
+    .WithWarmupCount(12)
+    .WithIterationCount(15);
 var config = DefaultConfig.Instance
     .AddJob(job)
     .AddDiagnoser(MemoryDiagnoser.Default)

@@ -4,9 +4,8 @@ using GameCore;
 namespace Qel.Benchmarks;
 
 /// <summary>
-/// Parsing 100,000 statements costs at most 15x parsing 10,000, with the collector running as it does in a game.
-/// What lies above 10x is the collector moving the large tree on as it grows. Each iteration starts on a collected heap;
-/// large parses in a row also pay for clearing the trees before them, and miss the bar.
+/// Parsing 100,000 statements should cost at most 15x parsing 10,000. It misses that with the collector running as it does
+/// in a game: the small tree dies young, while the large one is moved from generation to generation as it grows.
 /// </summary>
 public class CommandBenchmarks
 {

@@ -27,7 +27,8 @@ public sealed class TextureTests : EngineTest
         List<byte[]> files = [.. Enumerable.Range(0, Png.Length).Select(length => Png[..length])];
         files.AddRange([With(widthAt, 0), With(widthAt, -1), With(dataLengthAt, 1 << 29)]);
         files.Add(With(heightAt, 8000, With(widthAt, 8000)));
-        var allocated = Allocations.Of(() => Assert.All(files, file => Assert.Throws<InvalidDataException>(() => Texture2D.FromPng(file))));
+        var allocated = Allocations.Of(() =>
+            Assert.All(files, file => Assert.Throws<InvalidDataException>(() => Texture2D.FromPng(file))));
 
         Assert.InRange(allocated, 0, 4 << 20);
 
