@@ -32,10 +32,10 @@ internal sealed class JsonObjectReader(List<EngineObject?>? references)
 
     private object? ReadObject(JsonTreeNode node, JsonShape shape, Action<object>? created)
     {
-        // A nullable structure has no instance to fill, and stays null.
-        if (Activator.CreateInstance(shape.Type) is not { } instance)
-            return null;
-
+        // A nullable structure is written as the structure that it holds.
+        if (shape.LeafType != shape.Type)
+            shape = JsonShape.Of(shape.LeafType);
+        var instance = Activator.CreateInstance(shape.Type)!;
         created?.Invoke(instance);
         var position = 0;
         foreach (var key in node)

@@ -47,6 +47,15 @@ public class QelJsonUtilTests : EngineTest
     }
 
     [Fact]
+    public void A_nullable_structure_reads_back_as_the_structure_that_it_held()
+    {
+        var json = ToJson(new Optional { at = Vector3.Up, path = [null, Vector3.Right], steps = [Vector3.Left, null] });
+
+        Assert.Equal("""{"at":{"x":0,"y":1,"z":0},"path":[null,{"x":1,"y":0,"z":0}],"steps":[{"x":-1,"y":0,"z":0},null]}""", json);
+        Assert.Equal(json, ToJson(FromJson<Optional>(json)));
+    }
+
+    [Fact]
     public void Engine_objects_travel_as_indexes_into_the_list()
     {
         var (known, added, destroyed) = (new GameObject(), new GameObject(), new GameObject());
@@ -131,6 +140,13 @@ public class QelJsonUtilTests : EngineTest
         Assert.Contains("256", Assert.Throws<FormatException>(() => FromJson<Link>($$"""{"next":{{deepest}}}""")).Message);
         chain.next = chain;
         Assert.Contains("cycle", Assert.Throws<InvalidOperationException>(() => ToJson(chain)).Message);
+    }
+
+    public class Optional
+    {
+        public Vector3? at;
+        public List<Vector3?>? path;
+        public Vector3?[]? steps;
     }
 
     public class Links
