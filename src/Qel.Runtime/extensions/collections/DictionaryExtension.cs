@@ -20,7 +20,10 @@ public static class DictionaryExtension
         return value!;
     }
 
-    /// <summary>Adds the pair unless the key is present or either the dictionary or the key is null.</summary>
+    /// <summary>
+    /// Adds the pair unless the key is present or either the dictionary or the key is null. A plain dictionary's own method
+    /// hides it and throws for a null key: call it statically there.
+    /// </summary>
     public static void TryAdd<Tkey, TValue>(this IDictionary<Tkey, TValue>? dic, Tkey? key, TValue value)
     {
         if (dic is not null && key is not null && !dic.ContainsKey(key))

@@ -97,4 +97,21 @@ public class VectorExtensionTests
         Assert.False(new Vector3(float.NaN, 0, float.NaN).IsInvalid());
         Assert.Equal(Vector3.Zero, ValueExtension.invalidVector3.ZeroIfInvalid());
     }
+
+    [Fact]
+    public void Helpers_of_values_allocate_nothing()
+    {
+        var (point, area, colour) = (new Vector3(1.3f, -2.6f, 0.4f), new Rect(1, 2, 30, 40), Color.Red);
+        var box = Bounds.FromMinMax(Vector3.Zero, Vector3.One * 8);
+        void Use()
+        {
+            point.Snap(0.5f).ClampMagnitude(1, 2).Rotate(30).KeepOutFromBounds(box).RepeatInBounds(box).ToVector2().LookRotation2D();
+            area.Expand(2).ScaleAroundCenter(0.5f).Snap(4).ClampPosition(area).Clamp(area).Lerp(area, 0.3f).ToRectIntRound();
+            box.ExpandAndReturn(1).KeepOutFromBounds(box).Snap(2).ClampPosition(box).SetCenter(box.GetRandomPoint()).ToBoundsInt();
+            colour.SetA(0.5f).SetRGB(colour).Round(1);
+        }
+
+        Use();
+        Assert.Equal(0, Allocations.Of(Use));
+    }
 }

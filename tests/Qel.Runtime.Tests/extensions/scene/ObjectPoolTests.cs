@@ -80,6 +80,24 @@ public class ObjectPoolTests : EngineTest
     }
 
     [Fact]
+    public void A_warm_spawn_and_recycle_allocate_nothing()
+    {
+        void ShowAndRecycle()
+        {
+            var copy = template.Spawn(Vector3.Up);
+            copy.Transform.SetParent(stage);
+            copy.Recycle();
+        }
+
+        ShowAndRecycle();
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (var i = 0; i < 100; i++)
+                ShowAndRecycle();
+        }));
+    }
+
+    [Fact]
     public void A_named_pool_is_a_stack_that_skips_what_clearing_destroyed()
     {
         var (older, newer) = (Create<WakeProbe>(), Create<WakeProbe>());
