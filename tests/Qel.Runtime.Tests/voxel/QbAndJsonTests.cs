@@ -82,5 +82,19 @@ public class QbAndJsonTests
         Assert.Empty(Core_Voxel.JsonToVoxel("{}")!.Voxels);
     }
 
+    [Fact]
+    public void The_document_numbers_the_parents_of_the_scenes_own_bones()
+    {
+        var data = VoxelData.CreateNewData();
+        var bones = VoxelData.RigData.GetHumanBones(new Vector3(16, 32, 8), fullSize: false);
+        var stray = new VoxelData.RigData.Bone { Name = "stray", Parent = new() { Name = "elsewhere" } };
+        data.Rigs[0] = new() { Bones = [.. bones, stray, bones[1]], Weights = [] };
+
+        Core_Voxel.VoxelToJson(data);
+
+        Assert.Equal([-1, 0, 1, 2, 3], bones.Take(5).Select(bone => bone.ParentIndex));
+        Assert.Equal((1, -1), (bones.Single(bone => bone.Name == "Chest").ParentIndex, stray.ParentIndex));
+    }
+
     private static VoxelData ReadQb(byte[] bytes) => VoxelFile.GetVoxelData(bytes, isVox: false)!;
 }

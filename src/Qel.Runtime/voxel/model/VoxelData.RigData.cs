@@ -60,8 +60,16 @@ public partial class VoxelData
         /// <summary>Sets every bone's <see cref="Bone.ParentIndex"/> from its parent.</summary>
         internal void IndexParents()
         {
+            // A file can hold a great many bones, so each is looked up once rather than searched for.
+            var positions = new Dictionary<Bone, int>(ReferenceEqualityComparer.Instance);
+            foreach (var (index, bone) in (Bones ?? []).Index())
+            {
+                if (bone is not null)
+                    positions.TryAdd(bone, index);
+            }
+
             foreach (var bone in Bones ?? [])
-                bone.ParentIndex = bone.Parent is null ? -1 : Bones!.IndexOf(bone.Parent);
+                bone.ParentIndex = bone.Parent is null ? -1 : positions.GetValueOrDefault(bone.Parent, -1);
         }
 
         private static int ToHalfVoxels(float fraction, float size)
