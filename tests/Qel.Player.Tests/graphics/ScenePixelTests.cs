@@ -148,7 +148,7 @@ public sealed class ScenePixelTests : PixelTest
     }
 
     [Fact]
-    public void The_standard_shader_glows_cuts_out_and_fades_by_its_keywords()
+    public void The_standard_shader_glows_cuts_out_fades_and_premultiplies_by_its_keywords()
     {
         (Lighting.AmbientColor, camera.BackgroundColor) = (Black, Blue);
         var material = new Material { MainTexture = CreateTexture(2, White with { a = 0.25f }, White) };
@@ -166,6 +166,11 @@ public sealed class ScenePixelTests : PixelTest
         material.SetKeyword("_ALPHABLEND_ON", true);
         material.SetInt(ShaderProperty.SourceBlend, 5);
         material.SetInt(ShaderProperty.DestinationBlend, 10);
+        AssertCells(Capture(), 2, new(0.25f, 0, 0.75f), Red);
+
+        material.SetKeyword("_ALPHABLEND_ON", false);
+        material.SetKeyword("_ALPHAPREMULTIPLY_ON", true);
+        material.SetInt(ShaderProperty.SourceBlend, 1);
         AssertCells(Capture(), 2, new(0.25f, 0, 0.75f), Red);
     }
 

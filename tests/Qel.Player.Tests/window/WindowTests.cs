@@ -43,4 +43,15 @@ public class WindowTests : PlayerProcessTest
 
         Assert.Matches(@"(?m)^error: There is no display .* --headless .*\z", player.Output);
     }
+
+    [WindowFact]
+    public void A_refused_context_names_the_version_the_driver_and_the_reason_in_one_line()
+    {
+        // The X server's GL then offers too old a version.
+        Variables["MESA_GL_VERSION_OVERRIDE"] = "3.0";
+        var player = RunInWindow(Probe, "--frames", "1");
+        player.WaitForExit(1);
+
+        Assert.Matches(@"(?m)^error: Could not open a window with OpenGL 3\.3 core on the video driver 'x11': \S.*\z", player.Output);
+    }
 }

@@ -28,11 +28,13 @@ public partial class AudioManager
     public void PlaybackMusic(AudioClip? clip, bool loop = true) => StartMusic(clip, loop, 0);
 
     /// <summary>
-    /// Plays a clip as the music, from where it was last left. A variant of the current music, such as "battle_2" of
-    /// "battle_1", takes over at the current position instead. No clip silences the music.
+    /// Plays a clip as the music, at full volume, from where it was last left. A variant of the current music, such as
+    /// "battle_2" of "battle_1", takes over at the current position instead. No clip silences the music.
     /// </summary>
     public void PlayMusic(AudioClip? clip, bool loop = true)
     {
+        // A fade that went on would take the full volume back, and one that ends in a pause would silence the music.
+        StopCoroutine(musicFade);
         (musicSource.Loop, musicSource.Volume) = (loop, 1);
         musicSource.Resume();
         if (clip == currentMusicClip)

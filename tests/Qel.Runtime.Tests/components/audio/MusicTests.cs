@@ -30,7 +30,7 @@ public class MusicTests : AudioManagerTest
     }
 
     [Fact]
-    public void The_current_music_goes_on_when_asked_for_again_unless_it_has_stopped_or_ended()
+    public void The_current_music_goes_on_at_full_volume_when_asked_for_again_unless_it_has_stopped_or_ended()
     {
         Audio.PlayMusic(first, loop: false);
         StepSeconds(1);
@@ -39,6 +39,12 @@ public class MusicTests : AudioManagerTest
         Audio.PlayMusic(first, loop: false);
         Step();
         AssertAt(1);
+        AssertHeard(0.4f);
+
+        Audio.PauseMusicWithFade(0.5f);
+        Audio.PlayMusic(first, loop: false);
+        StepSeconds(1);
+        Assert.True(Audio.isMusicPlaying);
         AssertHeard(0.4f);
 
         foreach (var end in new Action[] { Audio.StopMusic, () => StepSeconds(11) })
