@@ -69,6 +69,8 @@ public class AudioFileTests : EngineTest
     [InlineData(176, "FFFF", "its codebooks")] // 65,535 values an entry.
     [InlineData(176, "0000", "its codebooks")] // No values at all.
     [InlineData(176, "0100010000010000000000", "its codebooks")] // Runs of code lengths that never reach the last entry.
+    [InlineData(1760, "1F", "file is damaged")] // Code lengths that only the decoder finds wrong.
+    [InlineData(2119, "A5", "file is damaged")] // A packet of sound that the decoder cannot follow.
     [InlineData(LastPage + 6, "0100", "past the length")]
     [InlineData(LastPage + 14, "07", "second stream")]
     [InlineData(LastPage + 18, "03", "missing")]
@@ -88,6 +90,7 @@ public class AudioFileTests : EngineTest
     {
         Assert.InRange(Load(Crafted(LastPage + 6, endPosition), ".ogg")!.Left.Length, least, most);
     }
+
 
     private static byte[] Crafted(int offset, string bytes)
     {

@@ -21,12 +21,26 @@ internal static class OggVorbisReader
         var sampleCount = Math.Min(statedLength, (long)packets.Count * longestBlock / 2) * channels;
         AudioClip.CheckBudget(sampleCount);
 
-        using var decoder = new StreamDecoder(new PacketQueue(packets));
         var samples = new float[sampleCount + SpareBlocks * longestBlock * channels];
-        var decoded = decoder.Read(samples, 0, samples.Length);
+        var (decoded, sampleRate) = Decode(packets, samples);
         if (decoded == samples.Length)
             throw new InvalidDataException("The Ogg file goes on past the length that it states.");
-        return new AudioClip(samples.AsSpan(0, (int)Math.Min(decoded, sampleCount)), channels, decoder.SampleRate);
+        return new AudioClip(samples.AsSpan(0, (int)Math.Min(decoded, sampleCount)), channels, sampleRate);
+    }
+
+    // Damage that the checks above do not see fails deep in the decoder, in its own words.
+    private static (int Decoded, int SampleRate) Decode(List<ArraySegment<byte>> packets, float[] samples)
+    {
+        try
+        {
+            using var decoder = new StreamDecoder(new PacketQueue(packets));
+            return (decoder.Read(samples, 0, samples.Length), decoder.SampleRate);
+        }
+        catch (Exception failure) when (failure is IndexOutOfRangeException or NullReferenceException or ArgumentException
+            or InvalidOperationException)
+        {
+            throw new InvalidDataException($"The Ogg file is damaged: {failure.Message}", failure);
+        }
     }
 
     private sealed class PacketQueue(List<ArraySegment<byte>> packets) : NVorbis.Contracts.IPacketProvider
