@@ -137,20 +137,28 @@ public class MusicTests : AudioManagerTest
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_fade_does_not_touch_later_music(bool crossFade)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void A_fade_does_not_touch_later_music(bool crossFade, bool sameClip)
     {
         if (crossFade)
+        {
             Audio.CrossFadeMusic(first, 2);
+        }
         else
+        {
+            Audio.PlayMusic(first);
             Audio.PauseMusicWithFade(2);
-        Audio.PlayMusic(second);
+        }
+        StepSeconds(0.5f);
+        Audio.PlayMusic(sameClip ? first : second);
 
         StepSeconds(1);
-        AssertHeard(-0.4f);
+        AssertHeard(sameClip ? 0.4f : -0.4f);
         StepSeconds(2);
-        AssertHeard(-0.4f);
+        AssertHeard(sameClip ? 0.4f : -0.4f);
     }
 
     [Fact]
