@@ -42,9 +42,24 @@ public sealed record GameManifest
             return JsonSerializer.Deserialize<GameManifest>(File.ReadAllText(path), Options)
                 ?? throw new AssetException($"{path}: the manifest is empty.");
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException malformed)
+        {
+            throw new AssetException($"{path}: {Describe(malformed)}", malformed);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw new AssetException($"{path}: {exception.Message}", exception);
         }
+    }
+
+    // In the words of the scenes: a member by its path, and text that is no JSON by its line. Every member is text.
+    private static string Describe(JsonException malformed)
+    {
+        if (malformed.Path is { Length: > 1 } member)
+            return $"{member}: expected a text.";
+        var line = $"line {malformed.LineNumber + 1}, column {malformed.BytePositionInLine + 1}";
+        return malformed.Message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal)
+            ? $"{line}: the manifest must be an object."
+            : $"{line}: {malformed.Message.Split(" LineNumber:")[0].Split(" Path:")[0]}";
     }
 }

@@ -18,7 +18,9 @@ public class RunCommandTests : PlayerProcessTest
         Assert.Contains("error: Failed at the last moment.", RunHeadless(Probe, 1, "error"));
 
     [Theory]
-    [InlineData("game.json", "{ \"name\": 1 }", "game.json")]
+    [InlineData("game.json", "{ \"name\": 1 }", "game.json: $.name: expected a text.")]
+    [InlineData("game.json", "{\n  oops\n}", "game.json: line 2, column 3: 'o' is an invalid start")]
+    [InlineData("game.json", "[]", "game.json: line 1, column 2: the manifest must be an object.")]
     [InlineData("game.json", "{ \"startScene\": \"Nowhere\" }", "Nowhere")]
     [InlineData("Scenes/Start.json", "{\n  \"objects\": [ oops ]\n}", "Start.json: line 2")]
     [InlineData("Scenes/Start.json", """{ "objects": [{ "components": [{ "$type": "Ghost" }] }] }""", "component type 'Ghost'")]
