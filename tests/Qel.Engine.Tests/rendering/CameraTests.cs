@@ -90,6 +90,23 @@ public sealed class CameraTests : EngineTest
     }
 
     [Fact]
+    public void A_camera_that_draws_through_a_replacement_shader_leaves_nothing_behind()
+    {
+        var cube = CreateCube();
+        var left = Leaks.Of(() =>
+        {
+            var replacing = Create<Camera>();
+            (replacing.ReplacementShader, replacing.Transform.Position) = (Shader.Find("Unlit/Texture"), new(0, 0, -10));
+            Step();
+            EngineObject.Destroy(replacing.GameObject);
+            Step();
+        });
+
+        Assert.Empty(left);
+        Assert.True(cube.IsVisible);
+    }
+
+    [Fact]
     public void A_group_shows_the_level_that_suits_its_size_on_screen()
     {
         var (group, fine, coarse) = (Create<LodGroup>(), CreateCube(), CreateCube());

@@ -154,6 +154,8 @@ public sealed class Camera : SwitchableComponent
         return replacement;
     }
 
+    protected override void OnDestroy() => DestroyImmediate(replacement);
+
     private protected override void OnRunningChanged() => RenderSystem.Current.Cameras.Include(this, IsActiveAndEnabled);
 
     private Vector2 ViewSizeAt(float distance)
