@@ -91,7 +91,6 @@ public class AudioFileTests : EngineTest
         Assert.InRange(Load(Crafted(LastPage + 6, endPosition), ".ogg")!.Left.Length, least, most);
     }
 
-
     private static byte[] Crafted(int offset, string bytes)
     {
         const int ChecksumOffset = 22;
