@@ -9,6 +9,7 @@ public partial class AudioManager
 
     private readonly Dictionary<AudioClip, float> musicTimeRecords = [];
     private Coroutine? musicFade;
+    private Coroutine? fadeToPause;
 
     // Where the music is by game time. The source itself runs on in real time between two frames.
     private float musicPosition;
@@ -84,7 +85,11 @@ public partial class AudioManager
     }
 
     /// <summary>Fades the music from full volume over seconds of real time, then pauses it. Its volume stays at 0.</summary>
-    public void PauseMusicWithFade(float duration = 2) => FadeMusic(1, 0, duration, RealDeltaTime, PauseMusic);
+    public void PauseMusicWithFade(float duration = 2)
+    {
+        FadeMusic(1, 0, duration, RealDeltaTime, PauseMusic);
+        fadeToPause = musicFade;
+    }
 
     /// <summary>Lets paused music go on, rising from silence over seconds of real time.</summary>
     public void UnpauseMusicWithFade(float duration = 2)
@@ -96,8 +101,19 @@ public partial class AudioManager
     /// <summary>Holds the music where it is.</summary>
     public void PauseMusic() => musicSource.Pause();
 
-    /// <summary>Lets paused music go on, at the volume that it was paused at.</summary>
-    public void UnpauseMusic() => musicSource.Resume();
+    /// <summary>
+    /// Lets paused music go on, at the volume that it was paused at. Music that is still fading to a pause goes on at full
+    /// volume instead, and is not paused.
+    /// </summary>
+    public void UnpauseMusic()
+    {
+        if (fadeToPause is { IsDone: false } && fadeToPause == musicFade)
+        {
+            StopCoroutine(musicFade);
+            musicSource.Volume = 1;
+        }
+        musicSource.Resume();
+    }
 
     /// <summary>Stops the music and rewinds it.</summary>
     public void StopMusic() => musicSource.Stop();

@@ -136,6 +136,25 @@ public class MusicTests : AudioManagerTest
         AssertHeard(0.1f);
     }
 
+    [Fact]
+    public void Unpausing_music_that_fades_to_a_pause_keeps_it_playing_at_full_volume()
+    {
+        Audio.PlayMusic(first);
+        Audio.PauseMusicWithFade(2);
+        StepSeconds(1);
+        Audio.UnpauseMusic();
+        StepSeconds(2);
+        Assert.True(Audio.isMusicPlaying);
+        AssertHeard(0.4f);
+
+        Audio.PauseMusicWithFade(0.5f);
+        StepSeconds(1);
+        Audio.UnpauseMusic();
+        StepSeconds(0.5f);
+        Assert.True(Audio.isMusicPlaying);
+        AssertHeard(0);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, false)]
