@@ -39,27 +39,25 @@ public sealed record GameManifest
 
         try
         {
-            return JsonSerializer.Deserialize<GameManifest>(File.ReadAllText(path), Options)
-                ?? throw new AssetException($"{path}: the manifest is empty.");
+            // Text that is no JSON is told of by its line, as in scenes; a member of the wrong kind by its path.
+            using var document = StoredReader.Parse(File.ReadAllText(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new AssetException($"{path}: the manifest must be an object.");
+            return document.RootElement.Deserialize<GameManifest>(Options)!;
+        }
+        catch (JsonException malformed) when (malformed.Path is { Length: > 1 } member)
+        {
+            throw new AssetException($"{path}: {member}: expected a text.", malformed);
         }
         catch (JsonException malformed)
         {
-            throw new AssetException($"{path}: {Describe(malformed)}", malformed);
+            var problem = malformed.Message.Split(" LineNumber:")[0];
+            throw new AssetException(
+                $"{path}: line {malformed.LineNumber + 1}, column {malformed.BytePositionInLine + 1}: {problem}", malformed);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw new AssetException($"{path}: {exception.Message}", exception);
         }
-    }
-
-    // In the words of the scenes: a member by its path, and text that is no JSON by its line. Every member is text.
-    private static string Describe(JsonException malformed)
-    {
-        if (malformed.Path is { Length: > 1 } member)
-            return $"{member}: expected a text.";
-        var line = $"line {malformed.LineNumber + 1}, column {malformed.BytePositionInLine + 1}";
-        return malformed.Message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal)
-            ? $"{line}: the manifest must be an object."
-            : $"{line}: {malformed.Message.Split(" LineNumber:")[0].Split(" Path:")[0]}";
     }
 }
