@@ -82,5 +82,24 @@ public class AtlasTests : EngineTest
         Assert.Null(file.CreateTexture(3));
     }
 
+    [Fact]
+    public void A_frame_image_keeps_what_is_set_on_its_canvas_and_its_box_apart()
+    {
+        var image = new AtlasGenerator.FrameImage(8, 4);
+        Assert.Equal((true, 0, 0), (image.isEmpty, image.finalWidth, image.finalHeight));
+
+        image.SetPixel(7, 0, Color.Red);
+        image.SetPixel(0, 3, Color.Blue);
+        image.SetPixel(8, 0, Color.White);
+        image.SetPixel(-1, 2, Color.White);
+        Assert.Equal(
+            [Color.Red, Color.Blue, Color.Clear, Color.Clear, Color.Clear],
+            new[] { (7, 0), (0, 3), (8, 0), (-1, 2), (3, 1) }.Select(at => image.GetPixel(at.Item1, at.Item2)));
+        Assert.True(image.isEmpty);
+
+        (image.minx, image.miny, image.maxx, image.maxy) = (2, 1, 4, 1);
+        Assert.Equal((false, 3, 1), (image.isEmpty, image.finalWidth, image.finalHeight));
+    }
+
     private static ASEFile Parse(AseBuilder file) => ASEParser.Parse(file.ToBytes());
 }

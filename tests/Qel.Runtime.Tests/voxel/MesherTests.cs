@@ -154,6 +154,18 @@ public class MesherTests
         Assert.Equal(new Int3(1, 0, 3), Int3.Round3(0, -0.5f, 2.5f));
     }
 
+    [Fact]
+    public void A_new_face_has_its_cell_and_side_and_belongs_to_no_rectangle()
+    {
+        var face = new Face(1, 2, 3, Direction.Back);
+
+        Assert.Equal((1, 2, 3, Direction.Back, false, 0), (face.X, face.Y, face.Z, face.Direction, face.Aread, face.MaterialMapIndex));
+        // Game modules reach the fields by position as well as by name.
+        Assert.Equal(
+            ["X", "Y", "Z", "Direction", "Aread", "MaterialMapIndex"],
+            typeof(Face).GetFields().OrderBy(field => field.MetadataToken).Select(field => field.Name));
+    }
+
     private static IEnumerable<(Quad Shape, Vector3[] Corners, Vector2[] Uv)> QuadsOf(UnlimitiedMesh meshes) =>
         from entry in meshes.Meshs.Index()
         from quad in entry.Item.Vertices.Chunk(4).Zip(entry.Item.Uv.Chunk(4), entry.Item.Normals.Chunk(4))

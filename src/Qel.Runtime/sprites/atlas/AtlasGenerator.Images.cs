@@ -1,3 +1,4 @@
+using System.Globalization;
 using Aseprite;
 using Qel.Engine;
 
@@ -5,6 +6,38 @@ namespace GameCore;
 
 public static partial class AtlasGenerator
 {
+    // Frame by frame, bottom layer first. A frame image is named by its position and always has a pixel; in keep-layers
+    // mode every visible cel is an image, and only the frame's top cel is widened to a pixel when it draws nothing.
+    private static IEnumerable<FrameImage> GetImages(ASEFile file, bool keepLayers)
+    {
+        var boxes = new DrawnBoxes(file);
+        foreach (var frame in file.frames)
+        {
+            var image = keepLayers ? null : new FrameImage(file.width, file.height);
+            foreach (var cel in frame.cels.Values.OrderBy(cel => cel.layerIndex))
+            {
+                if (keepLayers)
+                    image = new FrameImage(file.width, file.height);
+                if (file.FindLayer(cel.layerIndex) is not { visible: true } layer)
+                    continue;
+
+                image!.name = layer.layerName;
+                image.Draw(cel, cel.AreaOn(file), boxes.Of(cel));
+                image.cel = cel;
+                if (keepLayers)
+                    yield return image;
+            }
+
+            if (image is { minx: int.MaxValue })
+                (image.minx, image.miny, image.maxx, image.maxy) = (0, 0, 0, 0);
+            if (!keepLayers)
+            {
+                (image!.frame, image.name) = (frame, frame.frameIndex.ToString(CultureInfo.InvariantCulture));
+                yield return image;
+            }
+        }
+    }
+
     private static RectInt Enclose(RectInt box, RectInt more)
     {
         if (box.width == 0 || more.width == 0)
@@ -12,52 +45,6 @@ public static partial class AtlasGenerator
 
         var (x, y) = (Math.Min(box.x, more.x), Math.Min(box.y, more.y));
         return new RectInt(x, y, Math.Max(box.XMax, more.XMax) - x, Math.Max(box.YMax, more.YMax) - y);
-    }
-
-    /// <summary>The cels that make one sprite, bottom layer first, and the box of canvas pixels that they draw.</summary>
-    private sealed class FrameImage
-    {
-        public readonly string name;
-        public readonly Frame? frame;
-        public readonly Cel? cel;
-        public readonly RectInt box;
-
-        private readonly List<(Cel Cel, RectInt Box)> parts;
-
-        public FrameImage(string name, Frame? frame, List<Cel> cels, DrawnBoxes boxes, bool neverEmpty)
-        {
-            (this.name, this.frame, cel) = (name, frame, cels.LastOrDefault());
-            parts = cels.ConvertAll(part => (part, boxes.Of(part)));
-            box = parts.Select(part => part.Box).Aggregate(RectInt.Zero, Enclose);
-            if (neverEmpty && box.width == 0)
-                box = new RectInt(0, 0, 1, 1);
-        }
-
-        public void Draw(Texture2D atlas, PackPos position)
-        {
-            var row = new Color[box.width];
-            for (var y = box.y; y < box.YMax; y++)
-            {
-                Array.Clear(row);
-                foreach (var (part, area) in parts)
-                {
-                    if (y >= area.y && y < area.YMax)
-                        Blend(part.Row(area, y), row.AsSpan(area.x - box.x));
-                }
-
-                atlas.SetPixels(position.x, position.y + box.YMax - 1 - y, box.width, 1, row);
-            }
-        }
-
-        // Not the usual "over" for alpha, but existing art is tuned to it.
-        private static void Blend(ReadOnlySpan<Color> source, Span<Color> target)
-        {
-            for (var x = 0; x < source.Length; x++)
-            {
-                if (source[x].a > 0)
-                    target[x] = source[x] * source[x].a + target[x] * (1 - source[x].a);
-            }
-        }
     }
 
     /// <summary>Finds where on the canvas a cel has pixels with any alpha, once for all the cels linked to it.</summary>

@@ -22,7 +22,7 @@ public static partial class AtlasGenerator
     {
         var positions = new List<PackPos>(items.Count);
         int x = spacing, y = spacing, shelfHeight = 0;
-        foreach (var (width, height) in items)
+        foreach (var (width, height) in items.Select(item => (item.width, item.height)))
         {
             if (x + width > size)
                 (x, y, shelfHeight) = (0, y + shelfHeight, 0);
@@ -38,9 +38,27 @@ public static partial class AtlasGenerator
         return new PackResult(size, positions);
     }
 
-    private readonly record struct PackData(int width, int height);
+    /// <summary>The space that one image needs, spacing included.</summary>
+    public struct PackData(int width, int height)
+    {
+        /// <summary>The size in pixels.</summary>
+        public int width = width, height = height;
+    }
 
-    private readonly record struct PackPos(int x, int y);
+    /// <summary>Where the bottom-left pixel of an image lies on the atlas.</summary>
+    public struct PackPos(int x, int y)
+    {
+        /// <summary>The texture position, rows from the bottom.</summary>
+        public int x = x, y = y;
+    }
 
-    private sealed record PackResult(int imageSize, List<PackPos> positions);
+    /// <summary>The side of the square atlas and the position of each image, in image order.</summary>
+    public class PackResult(int imageSize, List<PackPos> positions)
+    {
+        /// <summary>The side of the atlas in pixels.</summary>
+        public int imageSize = imageSize;
+
+        /// <summary>One position for each image, in image order.</summary>
+        public List<PackPos> positions = positions;
+    }
 }

@@ -23,17 +23,19 @@ public static partial class AtlasGenerator
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
         var images = GetImages(file, keepLayers).ToList();
-        var packing = PackAtlas(images.ConvertAll(image => new PackData(image.box.width + spacing, image.box.height + spacing)));
+        var packing = PackAtlas(images.ConvertAll(static image =>
+            new PackData(image.finalWidth + spacing, image.finalHeight + spacing)));
         if (packing.imageSize > LargestSafeSize)
             Log.Warning($"The atlas is {packing.imageSize} pixels wide; above {LargestSafeSize} a device may compress it.");
 
         var atlas = new GenerateAtlasResult(new Texture2D(packing.imageSize, packing.imageSize) { Filter = TextureFilter.Point });
-        foreach (var (image, position) in images.Zip(packing.positions))
+        foreach (var (index, (image, position)) in images.Zip(packing.positions).Index())
         {
-            image.Draw(atlas.texture, position);
-            var rect = new Rect(position.x, position.y, image.box.width, image.box.height);
-            var ownPivot = keepLayers ? pivot : ToSpritePivot(pivot, file, image.box);
-            var sprite = new Sprite(atlas.texture, rect, ownPivot, pixelsPerUnit) { Name = image.name };
+            image.CopyTo(atlas.texture, position);
+            var rect = new Rect(position.x, position.y, image.finalWidth, image.finalHeight);
+            var ownPivot = keepLayers ? pivot : ToSpritePivot(pivot, file, image);
+            var name = image.name ?? index.ToString(CultureInfo.InvariantCulture);
+            var sprite = new Sprite(atlas.texture, rect, ownPivot, pixelsPerUnit) { Name = name };
             if (image.cel != null)
                 atlas.sprites[image.cel] = sprite;
             if (image.frame != null)
@@ -44,32 +46,9 @@ public static partial class AtlasGenerator
         return atlas;
     }
 
-    private static Vector2 ToSpritePivot(Vector2 pivot, ASEFile file, RectInt box) =>
-        new((pivot.x * file.width - box.x) / box.width, (pivot.y * file.height - (file.height - box.YMax)) / box.height);
-
-    // Images are only measured here, so a file that will not fit is refused before any of its pixels are copied.
-    private static IEnumerable<FrameImage> GetImages(ASEFile file, bool keepLayers)
-    {
-        var layers = file.layers.ToLookup(layer => layer.index);
-        var boxes = new DrawnBoxes(file);
-        foreach (var frame in file.frames)
-        {
-            var cels = frame.cels.Values.OrderBy(cel => cel.layerIndex).ToList();
-            var visibleCels = cels.FindAll(cel => layers[cel.layerIndex].FirstOrDefault() is { visible: true });
-            if (!keepLayers)
-            {
-                var name = frame.frameIndex.ToString(CultureInfo.InvariantCulture);
-                yield return new FrameImage(name, frame, visibleCels, boxes, neverEmpty: true);
-                continue;
-            }
-
-            foreach (var cel in visibleCels)
-            {
-                var layer = layers[cel.layerIndex].First();
-                yield return new FrameImage(layer.layerName, null, [cel], boxes, neverEmpty: cel == cels[^1]);
-            }
-        }
-    }
+    private static Vector2 ToSpritePivot(Vector2 pivot, ASEFile file, FrameImage image) =>
+        new((pivot.x * file.width - image.minx) / image.finalWidth,
+            (pivot.y * file.height - (file.height - 1 - image.maxy)) / image.finalHeight);
 
     /// <summary>An atlas and the sprites on it.</summary>
     public class GenerateAtlasResult(Texture2D texture)

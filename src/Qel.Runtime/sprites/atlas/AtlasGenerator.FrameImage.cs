@@ -1,0 +1,117 @@
+using Aseprite;
+using Qel.Engine;
+
+namespace GameCore;
+
+public static partial class AtlasGenerator
+{
+    /// <summary>
+    /// One image of the atlas on a canvas-sized sheet, rows from the top, with the box of what has been drawn on it.
+    /// </summary>
+    public class FrameImage
+    {
+        /// <summary>The sprite's name: the frame position, or the layer's name in keep-layers mode.</summary>
+        public string? name;
+
+        /// <summary>The frame that the image shows whole; null in keep-layers mode.</summary>
+        public Frame? frame;
+
+        /// <summary>The last visible cel drawn on it.</summary>
+        public Cel? cel;
+
+        /// <summary>The inclusive box of the pixels drawn, on the canvas; min above max while nothing is.</summary>
+        public int minx = int.MaxValue, miny = int.MaxValue, maxx = int.MinValue, maxy = int.MinValue;
+
+        private readonly int width, height;
+
+        // Only the part of the sheet that has been written is held, so that the many frames of a large canvas cost what
+        // they draw. Every pixel outside it is clear.
+        private RectInt held;
+        private Color[] data = [];
+
+        /// <summary>A clear sheet of the canvas size.</summary>
+        public FrameImage(int width, int height)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(width);
+            ArgumentOutOfRangeException.ThrowIfNegative(height);
+            (this.width, this.height) = (width, height);
+        }
+
+        /// <summary>The width of the box; 0 when nothing is drawn.</summary>
+        public int finalWidth => isEmpty ? 0 : maxx - minx + 1;
+
+        /// <summary>The height of the box; 0 when nothing is drawn.</summary>
+        public int finalHeight => isEmpty ? 0 : maxy - miny + 1;
+
+        /// <summary>True while the box holds no pixel.</summary>
+        public bool isEmpty => (long)maxx - minx < 0 || (long)maxy - miny < 0;
+
+        /// <summary>The colour at a canvas position; clear outside the canvas.</summary>
+        public Color GetPixel(int x, int y) => Holds(x, y) ? data[Index(x, y)] : default;
+
+        /// <summary>Sets the colour at a canvas position, and does nothing outside the canvas. The box stays as it is.</summary>
+        public void SetPixel(int x, int y, Color color)
+        {
+            if (x < 0 || x >= width || y < 0 || y >= height || (color == default && !Holds(x, y)))
+                return;
+
+            Hold(new RectInt(x, y, 1, 1));
+            data[Index(x, y)] = color;
+        }
+
+        /// <summary>Blends the pixels of a cel over the sheet within an area of the canvas and widens the box by it.</summary>
+        internal void Draw(Cel part, RectInt area, RectInt drawn)
+        {
+            if (drawn.width == 0)
+                return;
+
+            Hold(drawn);
+            for (var y = drawn.y; y < drawn.YMax; y++)
+                Blend(part.Row(area, y)[(drawn.x - area.x)..][..drawn.width], data.AsSpan(Index(drawn.x, y), drawn.width));
+            (minx, miny) = (Math.Min(minx, drawn.x), Math.Min(miny, drawn.y));
+            (maxx, maxy) = (Math.Max(maxx, drawn.XMax - 1), Math.Max(maxy, drawn.YMax - 1));
+        }
+
+        /// <summary>Copies the box upright to a texture, its lowest row at <paramref name="position"/>.</summary>
+        internal void CopyTo(Texture2D atlas, PackPos position)
+        {
+            if (isEmpty)
+                return;
+
+            Hold(new RectInt(minx, miny, finalWidth, finalHeight));
+            for (var y = miny; y <= maxy; y++)
+                atlas.SetPixels(position.x, position.y + maxy - y, finalWidth, 1, data.AsSpan(Index(minx, y), finalWidth));
+        }
+
+        private bool Holds(int x, int y) => held.Contains(new Vector2Int(x, y));
+
+        private int Index(int x, int y) => x - held.x + (y - held.y) * held.width;
+
+        // Grows what is held to take in an area of the canvas, keeping what was written.
+        private void Hold(RectInt area)
+        {
+            if (Holds(area.x, area.y) && Holds(area.XMax - 1, area.YMax - 1))
+                return;
+
+            var grown = Enclose(held, area);
+            var pixels = new Color[grown.width * grown.height];
+            for (var y = held.y; y < held.YMax; y++)
+            {
+                var row = data.AsSpan((y - held.y) * held.width, held.width);
+                row.CopyTo(pixels.AsSpan(held.x - grown.x + (y - grown.y) * grown.width));
+            }
+
+            (held, data) = (grown, pixels);
+        }
+
+        // Not the usual "over" for alpha, but existing art is tuned to it.
+        private static void Blend(ReadOnlySpan<Color> source, Span<Color> target)
+        {
+            for (var x = 0; x < source.Length; x++)
+            {
+                if (source[x].a > 0)
+                    target[x] = source[x] * source[x].a + target[x] * (1 - source[x].a);
+            }
+        }
+    }
+}
