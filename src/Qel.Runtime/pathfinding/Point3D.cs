@@ -3,13 +3,16 @@ using Qel.Engine;
 namespace Pathfinding;
 
 /// <summary>A point of the path finder's grid. Vectors convert to the nearest one, halves going to the even side.</summary>
-public struct Point3D(int x, int y, int z) : IEquatable<Point3D>
+public struct Point3D : IEquatable<Point3D>
 {
     /// <summary>The origin.</summary>
     public static readonly Point3D Zero = new(0, 0, 0);
 
     /// <summary>The coordinates.</summary>
-    public int X = x, Y = y, Z = z;
+    public int X, Y, Z;
+
+    /// <summary>A point from its coordinates; named arguments take the fields' names.</summary>
+    public Point3D(int X, int Y, int Z) => (this.X, this.Y, this.Z) = (X, Y, Z);
 
     /// <summary>The sum of two points.</summary>
     public Point3D(Point3D p1, Point3D p2) : this(p1.X + p2.X, p1.Y + p2.Y, p1.Z + p2.Z)

@@ -105,6 +105,7 @@ public class PathfinderTests : EngineTest
     {
         Assert.Equal(new Point3D(0, 2, -2), (Point3D)new Vector3(0.5f, 1.5f, -2.5f));
         Assert.Equal("1, -2, 0", ((Point3D)new Vector2(0.6f, -1.5f)).ToString());
+        Assert.Equal((Point3D)new Vector3(1, -2, 3), new Point3D(Z: 3, X: 1, Y: -2));
     }
 
     private static Point3D At(int x) => new(x, 0, 0);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Aseprite;
 using Qel.Engine;
 using Qel.Testing;
@@ -69,6 +70,22 @@ public class ASEParserTests
 
         Assert.All(owners, owner => Assert.Equal(
             "mine", ASEParser.Parse(owner(OneLayer.UserData("mine")).UserData("1").UserData("2").ToBytes()).layers[0].userData));
+    }
+
+    [Fact]
+    public void User_data_can_be_taken_over_by_a_subclass_and_is_all_that_can()
+    {
+        UserDataAcceptor[] owners = [new TrimmedLayer(), new TrimmedCel()];
+        foreach (var owner in owners)
+            owner.userData = "  note ";
+
+        Assert.All(owners, owner => Assert.Equal("note", owner.userData));
+        Assert.All([typeof(Layer), typeof(Cel)], type => Assert.Equal(
+            ["get_userData", "set_userData"],
+            type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(method => method is { IsVirtual: true, IsFinal: false })
+                .OrderBy(method => method.MetadataToken)
+                .Select(method => method.Name)));
     }
 
     [Fact]
@@ -148,6 +165,16 @@ public class ASEParserTests
         {
             ASEParser.MaxPixelsPerFile = original;
         }
+    }
+
+    private sealed class TrimmedLayer : Layer
+    {
+        public override string? userData { get => base.userData; set => base.userData = value?.Trim(); }
+    }
+
+    private sealed class TrimmedCel : Cel
+    {
+        public override string? userData { get => base.userData; set => base.userData = value?.Trim(); }
     }
 
     private static string Refusal(byte[] bytes) => Assert.Throws<InvalidDataException>(() => ASEParser.Parse(bytes)).Message;

@@ -109,10 +109,19 @@ public static partial class CollectionsExtension
     }
 
     /// <summary>Removes as much of the range as exists; nothing when it starts outside the list.</summary>
-    public static void TryRemoveRange<T>(this List<T>? list, int startIndex, int count)
+    public static void TryRemoveRange<T>(this IList<T>? list, int startIndex, int count)
     {
-        if (list is not null && !list.IsIndexOutOfRange(startIndex) && count > 0)
-            list.RemoveRange(startIndex, Math.Min(count, list.Count - startIndex));
+        if (list is null || list.IsIndexOutOfRange(startIndex) || count <= 0)
+            return;
+
+        var removed = Math.Min(count, list.Count - startIndex);
+        if (list is List<T> plain)
+            plain.RemoveRange(startIndex, removed);
+        else
+        {
+            for (; removed > 0; removed--)
+                list.RemoveAt(startIndex);
+        }
     }
 
     /// <summary>The element at the index, or a new one inserted there; a null already at the index moves up one place.</summary>

@@ -50,8 +50,10 @@ public class ElementTests
     public void Removing_a_range_takes_only_what_exists(int start, int count, string left)
     {
         var letters = "abcde".ToList();
+        var others = new System.Collections.ObjectModel.Collection<char>("abcde".ToList());
         letters.TryRemoveRange(start, count);
-        Assert.Equal(left, string.Concat(letters));
+        others.TryRemoveRange(start, count);
+        Assert.Equal((left, left), (string.Concat(letters), string.Concat(others)));
     }
 
     [Fact]

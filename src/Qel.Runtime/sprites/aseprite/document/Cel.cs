@@ -26,7 +26,7 @@ public class Cel : UserDataAcceptor
     internal CelType type;
     internal int linkedCel;
 
-    public string? userData { get; set; }
+    public virtual string? userData { get; set; }
 
     /// <summary>The pixel at a position within the cel, unchecked.</summary>
     public Color GetPixelRaw(int x, int y) => colorBuffer[x + y * width];

@@ -29,7 +29,7 @@ public class Layer : UserDataAcceptor
 
     internal readonly List<LayerParam> parameters = [];
 
-    public string? userData { get; set; }
+    public virtual string? userData { get; set; }
 
     /// <summary>The <c>hit</c> of a name such as <c>@hit(2, "big")</c>.</summary>
     public string? actionName { get; internal set; }
