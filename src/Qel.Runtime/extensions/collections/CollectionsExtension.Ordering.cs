@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace GameCore;
@@ -72,15 +73,20 @@ public static partial class CollectionsExtension
             instance.Swap(i, random.Next(i, instance.Count));
     }
 
-    /// <summary>The texts in natural order, the same on every device: file2 comes before file10.</summary>
+    /// <summary>
+    /// The texts in natural order, file2 before file10, and otherwise as the current culture sorts text when the result is
+    /// walked: accents, case and punctuation as a reader of that language expects.
+    /// </summary>
     public static IEnumerable<string> OrderByFileName(this IEnumerable<string> list)
     {
         var maxLen = list.Select(name => name.Length).TryMax();
-        return list.OrderBy(name => RightAlignNumbers(name, maxLen), StringComparer.OrdinalIgnoreCase);
+        return list.OrderBy(name => RightAlignNumbers(name, maxLen), Comparer<string>.Create(CompareInCurrentCulture));
     }
 
-    // Only numbers are padded, and the keys compare ordinally: collations disagree on the weight of padding,
-    // and a device may have no collation data at all.
+    private static int CompareInCurrentCulture(string? a, string? b) => CultureInfo.CurrentCulture.CompareInfo.Compare(a, b);
+
+    // Only numbers are padded, with spaces, which every collation puts before digits. A padding of the other runs would
+    // weigh differently in each collation.
     private static string RightAlignNumbers(string name, int width) => Number().Replace(name, run => run.Value.PadLeft(width));
 
     [GeneratedRegex(@"\d+")]

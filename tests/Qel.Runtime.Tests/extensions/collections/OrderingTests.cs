@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GameCore.Tests;
 
 public class OrderingTests
@@ -43,6 +45,24 @@ public class OrderingTests
     [InlineData("9 10 a a9 B2 c1 c1_2 c1_10")]
     public void File_names_order_by_the_size_of_their_numbers(string ordered) =>
         Assert.Equal(ordered.Split(' '), Enumerable.Reverse(ordered.Split(' ')).OrderByFileName());
+
+    [Fact]
+    public void File_names_otherwise_sort_as_the_current_culture_sorts_text()
+    {
+        var names = new[] { "f1", "z1", "apple", "é1", "_init", "e1", "ä1", "E2" }.OrderByFileName();
+        var original = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+            Assert.Equal(["_init", "ä1", "apple", "e1", "é1", "E2", "f1", "z1"], names);
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("sv-SE");
+            Assert.Equal(["_init", "apple", "e1", "é1", "E2", "f1", "z1", "ä1"], names);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = original;
+        }
+    }
 
     private sealed class Loaded(double draw) : Random
     {
