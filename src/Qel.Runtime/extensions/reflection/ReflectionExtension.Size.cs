@@ -8,27 +8,36 @@ public static partial class ReflectionExtension
 {
     private const int ReferenceSize = 8;
 
-    /// <summary>A rough size in bytes, following fields by their declared types, and those of each object only once.</summary>
+    /// <summary>
+    /// A rough size in bytes, following fields by their declared types. An object reached twice counts twice, except where
+    /// it refers back to itself: a cycle ends where it closes.
+    /// </summary>
     /// <exception cref="ArgumentException">The value itself is a struct without an unmanaged layout.</exception>
     public static int SizeOf<TType>(this TType value)
     {
         if (typeof(TType).IsValueType)
             return UnmanagedSize(typeof(TType));
 
-        // A work list instead of recursion: a long chain of objects must not overflow the stack.
-        var pending = new Stack<(Type Type, object? Value)>([(typeof(TType), value)]);
-        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        // A work list instead of recursion: a long chain of objects must not overflow the stack. An object stays on the
+        // path until all that it holds has been counted, which its leaving entry, pushed below its fields, marks.
+        var pending = new Stack<SizeStep>([new(typeof(TType), value)]);
+        var path = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var total = 0;
         while (pending.TryPop(out var next))
         {
-            if (next.Type.IsValueType)
+            if (next.Leaving)
+                path.Remove(next.Value!);
+            else if (next.Type.IsValueType)
                 total += ValueSize(next.Type);
             else if (next.Value is null)
                 total += ReferenceSize;
             else if (ContentSize(next.Value) is not 0 and var size)
                 total += size;
-            else if (seen.Add(next.Value))
+            else if (path.Add(next.Value))
+            {
+                pending.Push(new(next.Type, next.Value, Leaving: true));
                 total += QueueFields(next.Type, next.Value, pending);
+            }
         }
         return total;
     }
@@ -42,11 +51,11 @@ public static partial class ReflectionExtension
         _ => 0,
     };
 
-    private static int QueueFields(Type type, object value, Stack<(Type Type, object? Value)> pending)
+    private static int QueueFields(Type type, object value, Stack<SizeStep> pending)
     {
         var fields = type.GetFields(AnyInstance);
         foreach (var field in fields)
-            pending.Push((field.FieldType, field.GetValue(value)));
+            pending.Push(new(field.FieldType, field.GetValue(value)));
         return fields.Length > 0 ? fields.Length * ReferenceSize : UnmanagedSizeOrZero(value.GetType());
     }
 
@@ -71,4 +80,6 @@ public static partial class ReflectionExtension
             return 0;
         }
     }
+
+    private readonly record struct SizeStep(Type Type, object? Value, bool Leaving = false);
 }

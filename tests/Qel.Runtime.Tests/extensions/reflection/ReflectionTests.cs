@@ -90,6 +90,18 @@ public class ReflectionTests
         Assert.Equal(count * 8, first.SizeOf());
     }
 
+    [Fact]
+    public void An_object_held_twice_counts_twice_and_one_that_holds_itself_once()
+    {
+        var shared = new Link();
+        var loop = new Link();
+        loop.next = loop;
+
+        // Each link is 8 for its field, and the field of a last link 8 more for its null.
+        Assert.Equal(2 * 8 + 2 * (8 + 8), new Pair { first = shared, second = shared }.SizeOf());
+        Assert.Equal(2 * 8 + 8 + 2 * 8, new Pair { first = loop, second = new Link { next = loop } }.SizeOf());
+    }
+
     [AttributeUsage(AttributeTargets.All, AllowMultiple = true)]
     private sealed class TagAttribute : Attribute;
 
@@ -117,5 +129,10 @@ public class ReflectionTests
     private sealed class Link
     {
         public Link? next;
+    }
+
+    private sealed class Pair
+    {
+        public Link? first, second;
     }
 }
