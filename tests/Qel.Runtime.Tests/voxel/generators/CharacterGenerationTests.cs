@@ -134,15 +134,17 @@ public class CharacterGenerationTests : EngineTest
     }
 
     [Theory]
-    [InlineData("{}", 0)]
-    [InlineData("""{ "_OrganList": [{ "SizeX": 3 }, null] }""", 1)]
-    public void Fixing_adds_the_parts_that_a_text_left_out(string json, int present)
+    [InlineData("{}", 0, 16)]
+    [InlineData("""{ "_OrganList": [{ "SizeX": 3 }, null] }""", 2, 15)]
+    public void Fixing_adds_the_parts_that_a_text_left_out_and_keeps_those_it_left_empty(string json, int present, int parts)
     {
         preset.LoadFromJson(json);
         preset.FixGenerationValues();
 
         Assert.Equal($"[Voxel Character Generator] Lack of map data. {present}/16", Assert.Single(TakeLog()).Message);
-        Assert.Equal(16, preset.OrganMap.Values.Count(part => part is { Visible: true }));
+        Assert.Equal((16, parts), (preset.OrganMap.Count, preset.OrganMap.Values.Count(part => part is { Visible: true })));
+        Assert.Equal(present == 2 ? 3 : 7, preset.Head!.SizeX);
+        Assert.Contains(Generate(preset).Voxels[0].Cells.ToArray(), cell => cell != 0);
     }
 
     [Fact]

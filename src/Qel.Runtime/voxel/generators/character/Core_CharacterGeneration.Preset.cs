@@ -122,13 +122,15 @@ public static partial class Core_CharacterGeneration
         public void FixGenerationValues()
         {
             OrganMap ??= GetNewOrganMap();
-            var present = OrganMap.Values.OfType<OrganData>().ToList();
-            present.ForEach(part => part.FixValues());
-            if (present.Count < ORGAN_TYPE_LENGTH)
+            foreach (var part in OrganMap.Values.OfType<OrganData>())
+                part.FixValues();
+
+            // An entry without data counts as present and stays empty: a preset may leave a part out on purpose.
+            if (OrganMap.Count < ORGAN_TYPE_LENGTH)
             {
-                Log.Warning($"[Voxel Character Generator] Lack of map data. {present.Count}/{ORGAN_TYPE_LENGTH}");
+                Log.Warning($"[Voxel Character Generator] Lack of map data. {OrganMap.Count}/{ORGAN_TYPE_LENGTH}");
                 foreach (var (organ, data) in GetNewOrganMap())
-                    OrganMap[organ] = TryGetData(organ) ?? data;
+                    OrganMap.TryAdd(organ, data);
             }
 
             foreach (var attachment in Attachments)
