@@ -55,16 +55,21 @@ public partial class HotUpdateManager : SettingsAsset
     private static HotUpdateManager Load()
     {
         var settings = Resources.Load<HotUpdateManager>(nameof(HotUpdateManager));
+        if (!Application.IsPlaying)
+            return settings ?? throw Missing();
+
+        // The updates of other versions go even when this build cannot start, so that a broken build does not keep them.
+        CleanupUselessPersistentFiles();
         if (settings == null)
-            throw new InvalidOperationException($"The resource {nameof(HotUpdateManager)} is missing.");
-        if (Application.IsPlaying)
-            settings.InitRuntime();
+            throw Missing();
+        settings.StartBackend();
         return settings;
     }
 
-    private void InitRuntime()
+    private static InvalidOperationException Missing() => new($"The resource {nameof(HotUpdateManager)} is missing.");
+
+    private void StartBackend()
     {
-        CleanupUselessPersistentFiles();
         var backend = BackendClient.Start(appId, appKey, serverUrl, Application.PersistentFolder);
         Application.Quitting.Register(backend.Close);
     }

@@ -28,6 +28,17 @@ public class HotUpdateManagerTests : EngineTest
         Assert.Equal(("secret-key", PersistentFolder), (BackendClient.Current!.AppKey, BackendClient.Current.DataFolder));
     }
 
+    [Fact]
+    public void Without_its_settings_the_build_cannot_start_but_other_versions_are_removed_first()
+    {
+        var other = Download("1.4.1");
+        File.Delete(Path.Join(GameFolder, "Resources/HotUpdateManager.json"));
+
+        Assert.Contains("HotUpdateManager", Assert.Throws<InvalidOperationException>(() => HotUpdateManager.instance).Message);
+        Assert.False(Directory.Exists(other));
+        Assert.Equal("CleanupUselessPersistentFiles:" + other, Assert.Single(Logged).Message);
+    }
+
     [Theory]
     [InlineData("no settings")]
     [InlineData("unreadable settings")]
