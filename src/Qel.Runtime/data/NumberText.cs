@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace GameCore;
 
-/// <summary>The number rules that command text, tables and layer names share.</summary>
+/// <summary>The number rules that command text and layer names share.</summary>
 internal static class NumberText
 {
     /// <summary>Stricter than the class library: 1e50 is no float, and "Infinity" and "NaN" have one spelling each.</summary>

@@ -55,6 +55,17 @@ public class CsvTests : EngineTest
     }
 
     [Fact]
+    public void A_number_beyond_the_range_of_a_float_is_infinity()
+    {
+        var row = new CSVTable("id,big,small,v\nx,1e50,-1e50,\"1e50,0\"").elements[0];
+
+        Assert.Equal(
+            (float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, new Vector3(float.PositiveInfinity, 0, 0)),
+            (row.GetFloat("big"), row.GetValue<float>("big"), row.TryGetFloat("small"), row.GetVector("v")));
+        Assert.Empty(Logged);
+    }
+
+    [Fact]
     public void Get_reports_what_TryGet_passes_over()
     {
         var row = new CSVTable("id,hp\nslime,many").elements[0];

@@ -28,7 +28,7 @@ public class CSVTableElement(CSVTable? table, int row)
     /// <inheritdoc cref="GetString"/>
     public string? TryGetString(string header) => GetCell(header, logError: false);
 
-    /// <summary>The cell as a float, or 0.</summary>
+    /// <summary>The cell as a float, or 0; a number beyond the range of a float is infinity.</summary>
     public float GetFloat(string header) => GetValue<float>(header);
 
     /// <inheritdoc cref="GetFloat"/>
@@ -52,9 +52,7 @@ public class CSVTableElement(CSVTable? table, int row)
         var cell = GetCell(header, logError);
         try
         {
-            return (T?)(typeof(T) == typeof(float)
-                ? ParseFloat(cell)
-                : Convert.ChangeType(cell, typeof(T), CultureInfo.InvariantCulture));
+            return (T?)Convert.ChangeType(cell, typeof(T), CultureInfo.InvariantCulture);
         }
         catch (Exception error) when (error is FormatException or InvalidCastException or OverflowException)
         {
@@ -95,8 +93,8 @@ public class CSVTableElement(CSVTable? table, int row)
 
     private static float[] ParseFloats(string? cell) => cell == null ? [] : Array.ConvertAll(cell.Split(','), ParseFloat);
 
-    private static float ParseFloat(string? text) =>
-        NumberText.TryParseFloat(text, out var value) ? value : throw new FormatException($"'{text}' is not a number.");
+    // The same conversion as for a whole cell.
+    private static float ParseFloat(string text) => Convert.ToSingle(text, CultureInfo.InvariantCulture);
 
     private string? GetCell(string header, bool logError)
     {
