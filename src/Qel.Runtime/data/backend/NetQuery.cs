@@ -37,7 +37,10 @@ public class NetQuery<T> where T : NetObj, new()
     /// <summary>Adds a field to the only ones fetched. A save skips the others while they have their initial values.</summary>
     public NetQuery<T> Select(string value) => Keep(query.Select(value));
 
-    /// <summary>Keeps records whose field has the value. A record or a file that was never saved counts as null.</summary>
+    /// <summary>
+    /// Keeps records whose field has the value. A record or a file that was never saved counts as null. One whose first save
+    /// is under way counts as what that save stores, since the query runs after it; should that save fail, so does the query.
+    /// </summary>
     public NetQuery<T> WhereEqualTo(string fieldName, object? value) =>
         Keep(query.WhereEqualTo(fieldName, BackendUtil.ToBackendValue(value)));
 

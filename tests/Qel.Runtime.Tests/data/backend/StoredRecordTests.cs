@@ -146,6 +146,17 @@ public class StoredRecordTests : BackendTest
     }
 
     [Fact]
+    public async Task A_query_asked_during_a_first_save_takes_the_record_as_that_save_stores_it()
+    {
+        var ada = new Hero { name = "Ada" };
+        var saves = new[] { ada.UpdateToServer(), new Hero { name = "Bram", friend = ada }.UpdateToServer() };
+        var (during, never) = (Heroes.WhereEqualTo("friend", ada).ToList(), Heroes.WhereEqualTo("friend", new Hero()).Count());
+
+        await Task.WhenAll(saves);
+        Assert.Equal(("Bram", 1), (Assert.Single(await during).name, await never));
+    }
+
+    [Fact]
     public async Task An_upload_deletes_the_old_file_only_once_the_new_one_is_saved()
     {
         var portrait = await Upload([1]);
