@@ -55,21 +55,22 @@ public partial class HotUpdateManager : SettingsAsset
     private static HotUpdateManager Load()
     {
         var settings = Resources.Load<HotUpdateManager>(nameof(HotUpdateManager));
-        if (!Application.IsPlaying)
-            return settings ?? throw Missing();
+        if (settings != null)
+        {
+            if (Application.IsPlaying)
+                settings.InitRuntime();
+            return settings;
+        }
 
         // The updates of other versions go even when this build cannot start, so that a broken build does not keep them.
-        CleanupUselessPersistentFiles();
-        if (settings == null)
-            throw Missing();
-        settings.StartBackend();
-        return settings;
+        if (Application.IsPlaying)
+            CleanupUselessPersistentFiles();
+        throw new InvalidOperationException($"The resource {nameof(HotUpdateManager)} is missing.");
     }
 
-    private static InvalidOperationException Missing() => new($"The resource {nameof(HotUpdateManager)} is missing.");
-
-    private void StartBackend()
+    private void InitRuntime()
     {
+        CleanupUselessPersistentFiles();
         var backend = BackendClient.Start(appId, appKey, serverUrl, Application.PersistentFolder);
         Application.Quitting.Register(backend.Close);
     }
