@@ -16,6 +16,7 @@ public sealed class GameLoop : IDisposable
             throw new InvalidOperationException("A game loop is running already.");
 
         Settings = settings;
+        Scripts = new ScriptStages(settings.IsPlaying);
         Routines = new RoutineScheduler(Timer);
         Destructions = new DestructionQueue(Timer);
         InputState = new InputState(InputFeed);
@@ -74,7 +75,7 @@ public sealed class GameLoop : IDisposable
 
     internal ResourceStore Resources { get; }
 
-    internal ScriptStages Scripts { get; } = new();
+    internal ScriptStages Scripts { get; }
 
     internal RoutineScheduler Routines { get; }
 

@@ -2,8 +2,11 @@ using System.Reflection;
 
 namespace Qel.Engine;
 
-/// <summary>Calls the frame callbacks of the running scripts. Each is listed only for those that its type overrides.</summary>
-internal sealed class ScriptStages
+/// <summary>
+/// Calls the frame callbacks of the running scripts. Each is listed only for those that its type overrides, and under a
+/// host that is not playing only for types marked <see cref="RunsOutsidePlayModeAttribute"/>.
+/// </summary>
+internal sealed class ScriptStages(bool isPlaying)
 {
     private static readonly Dictionary<Type, Callbacks> CallbacksByType = [];
 
@@ -20,6 +23,9 @@ internal sealed class ScriptStages
     public void Add(ScriptComponent script)
     {
         var callbacks = CallbacksOf(script.GetType());
+        // Start counts as a frame callback: a script that gets none because the host is not playing never starts either.
+        if (!isPlaying && !callbacks.RunsOutsidePlayMode)
+            return;
         if (callbacks.Start && !script.HasStarted)
         {
             starting.Enqueue(script);
@@ -83,7 +89,8 @@ internal sealed class ScriptStages
                 Overrides(type, nameof(Callbacks.Start)),
                 Overrides(type, nameof(Callbacks.FixedUpdate)),
                 Overrides(type, nameof(Callbacks.Update)),
-                Overrides(type, nameof(Callbacks.LateUpdate)));
+                Overrides(type, nameof(Callbacks.LateUpdate)),
+                type.IsDefined(typeof(RunsOutsidePlayModeAttribute), inherit: true));
         }
         return callbacks;
     }
@@ -91,7 +98,8 @@ internal sealed class ScriptStages
     private static bool Overrides(Type type, string callback) =>
         type.GetMethod(callback, BindingFlags.Instance | BindingFlags.NonPublic, [])!.DeclaringType != typeof(ScriptComponent);
 
-    private readonly record struct Callbacks(bool Start, bool FixedUpdate, bool Update, bool LateUpdate);
+    private readonly record struct Callbacks(
+        bool Start, bool FixedUpdate, bool Update, bool LateUpdate, bool RunsOutsidePlayMode);
 
     private readonly struct FixedUpdateStage : IStage
     {

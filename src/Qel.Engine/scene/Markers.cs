@@ -22,3 +22,7 @@ public sealed class RequiresAttribute(Type componentType) : Attribute
     /// <summary>The component that must be present.</summary>
     public Type ComponentType { get; } = componentType;
 }
+
+/// <summary>Gives a script component, and those derived from it, frame callbacks also under a host that is not playing.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true)]
+public sealed class RunsOutsidePlayModeAttribute : Attribute;

@@ -2,7 +2,10 @@ using System.Collections;
 
 namespace Qel.Engine;
 
-/// <summary>A component with frame callbacks and routines. A callback that is not overridden costs nothing.</summary>
+/// <summary>
+/// A component with frame callbacks and routines. A callback that is not overridden costs nothing. Under a host that is not
+/// playing, only a type marked <see cref="RunsOutsidePlayModeAttribute"/> gets them, <see cref="Start"/> included.
+/// </summary>
 public abstract class ScriptComponent : SwitchableComponent
 {
     private HashSet<Coroutine>? routines;

@@ -63,6 +63,20 @@ public sealed class ControlTests : CanvasTest
     }
 
     [Fact]
+    public void Controls_show_their_state_under_a_host_that_is_not_playing()
+    {
+        Restart(settings => settings with { IsPlaying = false });
+        var canvas = Create<Canvas>();
+        var (slider, toggle) = (AddOnImage<Slider>(Area, canvas), AddOnImage<Toggle>(Area, canvas));
+        (slider.Fill, toggle.Checkmark) = (Add<RectTransform>(default, slider), Add<Image>(Area, toggle));
+
+        slider.Value = 0.25f;
+        Step();
+
+        Assert.Equal((25, false), (slider.Fill.Rect.width, toggle.Checkmark.Enabled));
+    }
+
+    [Fact]
     public void A_scroll_view_follows_wheel_and_drag_without_clicking_and_stops_at_its_ends()
     {
         var view = AddOnImage<ScrollView>(Area);

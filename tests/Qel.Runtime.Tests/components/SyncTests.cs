@@ -124,6 +124,21 @@ public class SyncTests : ComponentTest
         Assert.Equal(Vector3.Zero, follower.Position);
     }
 
+    [Fact]
+    public void While_editing_rectangles_still_follow_each_other_but_poses_do_not()
+    {
+        Restart(Editing);
+        var (source, target) = (CreateScaledRectWithBox().Rect, CreateRect(Vector2.One));
+        Wake<SyncRectTransformsRect>(it => (it.src, it.dest) = (source, target));
+        var (leader, follower) = (new GameObject().Transform, new GameObject().Transform);
+        Wake<SyncTransformOnChanged>(it => it.source = leader, follower);
+        leader.Position = Vector3.Up;
+
+        Step();
+
+        Assert.Equal((new Rect(5, 5, 200, 80), Vector3.Zero), (target.GetActualRect(), follower.Position));
+    }
+
     [Theory]
     [InlineData(typeof(Shaker), true)]
     [InlineData(typeof(SphereCollider), true)]

@@ -4,6 +4,7 @@ namespace GameCore;
 
 /// <summary>Shows its camera's picture in large pixels with hard edges.</summary>
 [Requires(typeof(Camera))]
+[RunsOutsidePlayMode]
 public class CameraDownSample : ScriptComponent, IRenderImageHandler
 {
     /// <summary>How often the screen's width and height are halved, from 0 to 8.</summary>

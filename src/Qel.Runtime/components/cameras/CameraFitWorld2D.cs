@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Sizes its orthographic camera to just show an area. Call <see cref="Awake"/> when the window changes.</summary>
+[RunsOutsidePlayMode]
 public class CameraFitWorld2D : CameraFitter, IValidateHandler, IDrawGizmosHandler
 {
     private const float GizmoDepth = 100;

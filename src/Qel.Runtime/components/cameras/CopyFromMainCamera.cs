@@ -4,6 +4,7 @@ namespace GameCore;
 
 /// <summary>Gives its camera the pose and the orthographic size of the main one, just before it draws.</summary>
 [Requires(typeof(Camera))]
+[RunsOutsidePlayMode]
 public class CopyFromMainCamera : ScriptComponent, IPreRenderHandler
 {
     private MainCameraCache mainCam;

@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Makes its object follow another as a child would, without changing the hierarchy.</summary>
+[RunsOutsidePlayMode]
 public class ChildSimulator : ScriptComponent
 {
     /// <summary>What it follows, from the poses that both have in the frame after this is set.</summary>

@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Flies its object along an arc between two others, in one second.</summary>
+[RunsOutsidePlayMode]
 public class ParabolaAnim : ScriptComponent
 {
     /// <summary>The progress, from 0 to 1. The object is held there even while not playing.</summary>

@@ -4,6 +4,7 @@ namespace GameCore;
 
 /// <summary>Turns every particle of the system on its object to face the way it flies, which shows on mesh particles.</summary>
 [Requires(typeof(ParticleSystem))]
+[RunsOutsidePlayMode]
 public class ParticleLookAtVelocity : ScriptComponent
 {
     private ParticleSystem? system;

@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Builds clips from curves stored in the component, and plays them on a clip player that it adds and removes.</summary>
+[RunsOutsidePlayMode]
 public class SimpleAnimation : ScriptComponent
 {
     /// <summary>The clips, which are built when the component wakes.</summary>

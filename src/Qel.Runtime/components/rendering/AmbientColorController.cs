@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Holds the ambient light at a colour while it is enabled, and then puts back the one that it found.</summary>
+[RunsOutsidePlayMode]
 public class AmbientColorController : ScriptComponent
 {
     /// <summary>Applied in every frame.</summary>

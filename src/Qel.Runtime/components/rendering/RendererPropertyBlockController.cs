@@ -3,6 +3,7 @@ using Qel.Engine;
 
 /// <summary>Overrides material properties for its renderer alone, each time it is enabled. Other overrides are kept.</summary>
 [SuppressMessage("Design", "CA1050", Justification = "Shipped game modules name it without a namespace.")]
+[RunsOutsidePlayMode]
 public partial class RendererPropertyBlockController : ScriptComponent, IValidateHandler
 {
     private static readonly Dictionary<Type, Action<MaterialPropertyBlock, string, PropertyData>> Setters = new()

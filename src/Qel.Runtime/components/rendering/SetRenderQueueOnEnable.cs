@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Gives its renderer a copy of its material in another render queue.</summary>
+[RunsOutsidePlayMode]
 public class SetRenderQueueOnEnable : ScriptComponent
 {
     /// <summary>Higher queues are drawn later.</summary>

@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Sets the sorting of its mesh renderer. Other kinds of renderer are left alone.</summary>
+[RunsOutsidePlayMode]
 public class SetRendererSortingLayerOnEnable : ScriptComponent
 {
     /// <inheritdoc cref="Renderer.SortingLayer"/>

@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Keeps one copy of a template as its child. Outside play mode it is made anew whenever it may be stale.</summary>
+[RunsOutsidePlayMode]
 public class PrefabInstance : ScriptComponent, IValidateHandler
 {
     private static readonly Stack<Transform> BeingCopied = [];

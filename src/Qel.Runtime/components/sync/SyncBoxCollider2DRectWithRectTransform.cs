@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Fits its 2D box collider to its rectangle.</summary>
+[RunsOutsidePlayMode]
 public class SyncBoxCollider2DRectWithRectTransform : SyncComponent, IValidateHandler, IDrawGizmosHandler
 {
     public override void Sync()

@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Fits its box collider around what a renderer draws.</summary>
+[RunsOutsidePlayMode]
 public class SyncBoxColliderBoundsWithRendererBounds : SyncComponent, IValidateHandler
 {
     /// <summary>The source.</summary>

@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Keeps its box collider on its rectangle in x and y; the depth stays.</summary>
+[RunsOutsidePlayMode]
 public class SyncBoxColliderRectWithRectTransform : RectSyncComponent
 {
     public override void Sync()

@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Gives its box collider the middle and the width of its rectangle, the width in world units at any scale.</summary>
+[RunsOutsidePlayMode]
 public class SyncBoxColliderRectXWithRectTransform : SyncComponent, IDrawGizmosHandler
 {
     public override void Sync()

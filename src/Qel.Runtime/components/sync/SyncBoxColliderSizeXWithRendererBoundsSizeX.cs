@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Gives its box collider the width that a renderer has in the world, whatever the collider's own scale.</summary>
+[RunsOutsidePlayMode]
 public class SyncBoxColliderSizeXWithRendererBoundsSizeX : SyncComponent, IValidateHandler
 {
     /// <summary>The source.</summary>

@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Enables and disables another component along with itself.</summary>
+[RunsOutsidePlayMode]
 public class SyncEnable : ScriptComponent
 {
     /// <summary>A script or a collider. Any other kind, such as a light or a renderer, is left alone.</summary>

@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Gives a rectangle the width and height that a renderer has in the world, as its size delta.</summary>
+[RunsOutsidePlayMode]
 public class SyncRectTransformSizeWithRendererBoundsSize : SyncComponent, IValidateHandler, IDrawGizmosHandler
 {
     /// <summary>The target.</summary>

@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Keeps one rectangle on the same area of the world as another.</summary>
+[RunsOutsidePlayMode]
 public class SyncRectTransformsRect : ScriptComponent
 {
     /// <summary>The one that leads.</summary>

@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Draws a sprite at the width and height of a box collider, in the collider's own units.</summary>
+[RunsOutsidePlayMode]
 public class SyncSpriteRendererSizeWithBoxCollider : SyncComponent, IDrawGizmosHandler
 {
     /// <summary>The target.</summary>

@@ -3,6 +3,7 @@ using Qel.Engine;
 namespace GameCore;
 
 /// <summary>Keeps a sprite, by default its own, drawn at the size of its rectangle.</summary>
+[RunsOutsidePlayMode]
 public class SyncSpriteRendererSizeWithRectTransform : RectSyncComponent
 {
     [Stored] private SpriteRenderer? sr;

@@ -116,6 +116,22 @@ public class PlacementTests : EngineTest
         }
     }
 
+    [Fact]
+    public void While_editing_a_parabola_holds_its_object_at_its_progress_and_a_billboard_stays_put()
+    {
+        Restart(settings => settings with { IsEditor = true, IsPlaying = false });
+        var flight = Create<ParabolaAnim>();
+        (flight.startPoint, flight.destPoint, flight.height, flight.time) = (At(Vector3.Zero), At(new(4, 0, 0)), 2, 0.5f);
+        var (billboard, camera) = (Create<BillboardRotation>(), Create<Camera>());
+        (camera.GameObject.Tag, camera.Transform.EulerAngles) = (Camera.MainTag, new(10, 30, 0));
+
+        Step(3);
+
+        Assert.Equal(0.5f, flight.time);
+        Near.Equal(new(2, 2, 0), flight.Transform.Position);
+        Assert.Equal(Quaternion.Identity, billboard.Transform.Rotation);
+    }
+
     private static Transform At(Vector3 position)
     {
         var transform = Create<Transform>();

@@ -11,6 +11,7 @@ using Qel.Engine;
 /// </summary>
 [Requires(typeof(CanvasText))]
 [SuppressMessage("Design", "CA1050", Justification = "Shipped game modules and stored scenes know it without a namespace.")]
+[RunsOutsidePlayMode]
 public partial class ModifyTextController : MeshEffect
 {
     private const int GlyphVertices = 6;
