@@ -1,7 +1,7 @@
 namespace Qel.Engine;
 
-// The late updates are how a control shows its state, which a scene being edited shows as the game will.
 /// <summary>The base of what the user operates. It can be selected, and tints a graphic to show its state.</summary>
+// The late updates are how a control shows its state, which a scene being edited shows as the game will.
 [RunsOutsidePlayMode]
 public abstract class Control : CanvasComponent,
     IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, ISelectionHandler
