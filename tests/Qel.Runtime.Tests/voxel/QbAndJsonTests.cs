@@ -1,5 +1,6 @@
 using CubrixRuntime;
 using Qel.Engine;
+using Qel.Testing;
 using static GameCore.Tests.VoxBytes;
 using static GameCore.Tests.VoxelSamples;
 
@@ -29,6 +30,63 @@ public class QbAndJsonTests
         Assert.Equal([1, 1, 1, 0], data.Voxels[0].Cells.ToArray());
         Assert.Equal([0, 2, 1], data.Voxels[1].Cells.ToArray());
         Assert.Equal([Color.Green, Color.Red], data.Palette);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    public void A_file_reads_as_the_conversion_of_its_matrices(int rightHanded, int compressed)
+    {
+        var random = new Random(rightHanded + 3 * compressed);
+        int[] raws = [0x0a0b0c, 0x7f0a0b0c, 0x102030, 0x405060, 0x708090, 0x7f];
+        QbData.QbMatrix[] matrices =
+        [
+            .. new[] { (5, 3, 70), (1, 1, 40), (9, 7, 2), (4, 4, 33) }.Select(size => RandomMatrix(random, size, raws)),
+        ];
+        var qb = new QbData { ColorFormat = 1, ZAxisOrientation = (uint)rightHanded, MatrixList = [.. matrices] };
+
+        var read = ReadQb(Qb(1, rightHanded, compressed, [.. matrices.Select(matrix => Encoded(matrix, compressed, random))]));
+        var converted = qb.GetVoxelData();
+
+        Assert.Equal(converted.Palette, read.Palette);
+        Assert.Equal(converted.Voxels.Select(grid => grid.Cells.ToArray()), read.Voxels.Select(grid => grid.Cells.ToArray()));
+        Assert.Equal(PlacesOf(converted), PlacesOf(read));
+        Assert.Equal(converted.Shapes.Keys, read.Shapes.Keys);
+
+        static IEnumerable<Vector3> PlacesOf(VoxelData data) => data.Transforms.Values.Select(node => node.Frames![0].Position);
+    }
+
+    [Fact]
+    public void Runs_that_fill_a_large_grid_cost_four_bytes_a_cell_and_are_read_in_place()
+    {
+        const int Side = 512;
+        const int ShortSlice = 7, ShortRun = 100_000;
+        int[] colors = [0xff, 0xff00, 0xff0000];
+        int[] codes =
+        [
+            .. Enumerable.Range(0, Side)
+                .SelectMany(z => new[] { 2, z == ShortSlice ? ShortRun : Side * Side, colors[z % 3], 6 }),
+        ];
+        var bytes = Qb(0, 0, 1, Matrix([Side, Side, Side, 0, 0, 0, .. codes]));
+        VoxelData? data = null;
+
+        var allocated = Allocations.Of(() => data = ReadQb(bytes));
+
+        var grid = data!.Voxels[0];
+        Assert.InRange(bytes.Length, 8000, 8500);
+        Assert.InRange(allocated, 0, (long)(1.1 * Side * Side * Side * sizeof(int)));
+        Assert.Equal([Color.Red, Color.Green, Color.Blue], data.Palette);
+        Assert.Equal((long)Side * Side * Side - (Side * Side - ShortRun), grid.Cells.Length - grid.Cells.Count(0));
+
+        // The file is left-handed, so its slice z lands at 511 - z.
+        Assert.Equal([1, 2, 3, 3, 2, 2, 0], new[]
+        {
+            grid[0, 0, Side - 1], grid[Side - 1, Side - 1, 0], grid[0, Side - 1, Side - 3],
+            grid[200, 100, Side - 6], grid[3, 2, Side - 1 - ShortSlice], grid[100, 195, Side - 1 - ShortSlice],
+            grid[Side - 1, Side - 1, Side - 1 - ShortSlice],
+        });
     }
 
     [Fact]
@@ -71,6 +129,26 @@ public class QbAndJsonTests
     }
 
     [Fact]
+    public void A_wide_grid_is_copied_once_each_way_between_the_scene_and_its_mirror()
+    {
+        var random = new Random(7);
+        var grid = new VoxelGrid(37, 50, 60);
+        foreach (ref var cell in grid.Cells)
+            cell = random.Next(3) == 0 ? 0 : random.Next(1, 300);
+        var source = SceneOf(grid);
+        VoxelJsonData? mirror = null;
+        VoxelData? read = null;
+        var mostBytes = (long)(1.1 * grid.Cells.Length * sizeof(int));
+
+        Assert.InRange(Allocations.Of(() => mirror = new VoxelJsonData(source)), 0, mostBytes);
+        Assert.InRange(Allocations.Of(() => read = mirror!.GetVoxelData()), 0, mostBytes);
+
+        var flat = mirror!.Voxels![0];
+        Assert.All(CellsOf(grid), cell => Assert.Equal(grid[cell.X, cell.Y, cell.Z], flat.Get(cell.X, cell.Y, cell.Z)));
+        Assert.Equal(grid.Cells.ToArray(), read!.Voxels[0].Cells.ToArray());
+    }
+
+    [Fact]
     public void A_scene_survives_the_document()
     {
         var source = RichScene();
@@ -97,4 +175,63 @@ public class QbAndJsonTests
     }
 
     private static VoxelData ReadQb(byte[] bytes) => VoxelFile.GetVoxelData(bytes, isVox: false)!;
+
+    /// <summary>Raw colours in runs along x of any length, some passing into the next row, and empty stretches.</summary>
+    private static QbData.QbMatrix RandomMatrix(Random random, (int X, int Y, int Z) size, int[] raws)
+    {
+        var matrix = new QbData.QbMatrix
+        {
+            Name = "m",
+            SizeX = size.X,
+            SizeY = size.Y,
+            SizeZ = size.Z,
+            PosX = random.Next(-9, 9),
+            PosY = random.Next(-9, 9),
+            PosZ = random.Next(-9, 9),
+            Voxels = new int[size.X, size.Y, size.Z],
+        };
+        for (var z = 0; z < size.Z; z++)
+        {
+            var (value, left) = (0, 0);
+            for (var p = 0; p < size.X * size.Y; p++, left--)
+            {
+                if (left == 0)
+                    (value, left) = (random.Next(3) == 0 ? 0 : raws[random.Next(raws.Length)], random.Next(1, 2 * size.X + 1));
+                matrix.Voxels[p % size.X, p / size.X, z] = value;
+            }
+        }
+
+        return matrix;
+    }
+
+    /// <summary>The matrix in the file's layout; coded, with runs, single values, empty runs and slices that end early.</summary>
+    private static byte[] Encoded(QbData.QbMatrix matrix, int compressed, Random random)
+    {
+        var codes = new List<int> { matrix.SizeX, matrix.SizeY, matrix.SizeZ, matrix.PosX, matrix.PosY, matrix.PosZ };
+        for (var z = 0; z < matrix.SizeZ; z++)
+        {
+            var (sizeX, voxels) = (matrix.SizeX, matrix.Voxels);
+            int[] slice = [.. Enumerable.Range(0, sizeX * matrix.SizeY).Select(p => voxels[p % sizeX, p / sizeX, z])];
+            if (compressed == 0)
+            {
+                codes.AddRange(slice);
+                continue;
+            }
+
+            var end = slice.AsSpan().LastIndexOfAnyExcept(0) + 1;
+            for (var p = 0; p < end;)
+            {
+                var run = slice.AsSpan(p, end - p).IndexOfAnyExcept(slice[p]) is var other and >= 0 ? other : end - p;
+                var count = random.Next(1, run + 1);
+                codes.AddRange(count == 1 && random.Next(2) == 0 ? [slice[p]] : [2, count, slice[p]]);
+                if (random.Next(8) == 0)
+                    codes.AddRange([2, 0, 0x112233]);
+                p += count;
+            }
+
+            codes.Add(6);
+        }
+
+        return Matrix([.. codes]);
+    }
 }

@@ -33,50 +33,43 @@ public class QbData
     public VoxelData GetVoxelData()
     {
         var matrices = MatrixList ?? [];
-        var data = new VoxelData { Version = VoxelData.DefaultVersion };
-        var colorIndexes = new Dictionary<int, int>();
+        var palette = new QbPalette(ColorFormat);
+        return ToVoxelData(matrices, [.. matrices.Select(matrix => ToGrid(matrix, palette))], palette);
+    }
+
+    /// <summary>Whether the conversion reverses the z axis.</summary>
+    internal bool IsMirrored => ZAxisOrientation == 0;
+
+    /// <summary>The scene of converted grids, one per matrix, under the nodes that every conversion gives them.</summary>
+    internal VoxelData ToVoxelData(IReadOnlyList<QbMatrix> matrices, IReadOnlyList<VoxelGrid> grids, QbPalette palette)
+    {
+        var data = new VoxelData { Version = VoxelData.DefaultVersion, Voxels = [.. grids], Palette = palette.Colors };
         data.StartFlatScene(matrices.Count, "", layer: -1);
         foreach (var (index, matrix) in matrices.Index())
-        {
-            data.Voxels.Add(ToGrid(matrix, data.Palette, colorIndexes));
             data.PlaceInFlatScene(index, "", MiddleOf(matrix), layer: 0);
-        }
-
         return data;
     }
 
-    private VoxelGrid ToGrid(QbMatrix matrix, List<Color> palette, Dictionary<int, int> colorIndexes)
+    private VoxelGrid ToGrid(QbMatrix matrix, QbPalette palette)
     {
         var grid = new VoxelGrid(matrix.SizeX, matrix.SizeY, matrix.SizeZ);
         for (var x = 0; x < grid.SizeX; x++)
         {
             for (var y = 0; y < grid.SizeY; y++)
             {
+                var row = grid.Row(x, y);
                 for (var z = 0; z < grid.SizeZ; z++)
-                {
-                    if (matrix.Voxels[x, y, z] is var raw and not 0)
-                        grid[x, y, ZAxisOrientation == 0 ? grid.SizeZ - 1 - z : z] = IndexOf(raw & 0xffffff);
-                }
+                    row[IsMirrored ? grid.SizeZ - 1 - z : z] = palette.IndexOf(matrix.Voxels[x, y, z]);
             }
         }
 
         return grid;
-
-        int IndexOf(int rgb)
-        {
-            if (colorIndexes.TryGetValue(rgb, out var known))
-                return known;
-
-            var (low, middle, high) = ((byte)rgb, (byte)(rgb >> 8), (byte)(rgb >> 16));
-            palette.Add(ColorFormat == 0 ? VoxPalette.FromBytes(low, middle, high) : VoxPalette.FromBytes(high, middle, low));
-            return colorIndexes[rgb] = palette.Count;
-        }
     }
 
     private Vector3 MiddleOf(QbMatrix matrix) => new(
         matrix.PosX + matrix.SizeX / 2,
         matrix.PosY + matrix.SizeY / 2,
-        ZAxisOrientation == 0 ? -matrix.PosZ - (matrix.SizeZ + 1) / 2 : matrix.PosZ + matrix.SizeZ / 2);
+        IsMirrored ? -matrix.PosZ - (matrix.SizeZ + 1) / 2 : matrix.PosZ + matrix.SizeZ / 2);
 
     /// <summary>One block of a .qb file.</summary>
     public struct QbMatrix

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Qel.Engine;
 
 namespace CubrixRuntime;
@@ -9,10 +10,14 @@ internal static class QbFormat
     private const int RunCode = 2;
     private const int EndOfSliceCode = 6;
 
+    // How many slices the coded reader decodes side by side: at each x and y it writes their 64 cells, four cache lines.
+    private const int SlicesSideBySide = 64;
+
     // Version 1.1, red first, right-handed, not compressed, with visibility masks.
     private static readonly int[] WrittenHeader = [257, 0, 1, 0, 1];
 
-    public static QbData Read(ReadOnlySpan<byte> bytes)
+    /// <summary>Reads a file into the scene that <see cref="QbData.GetVoxelData"/> would make of its matrices.</summary>
+    public static VoxelData Read(ReadOnlySpan<byte> bytes)
     {
         var file = new ByteReader(bytes);
         var qb = new QbData
@@ -26,9 +31,19 @@ internal static class QbFormat
             MatrixList = [],
         };
         var budget = new CellBudget();
+        var palette = new QbPalette(qb.ColorFormat);
+        var grids = new List<VoxelGrid>();
         while (qb.MatrixList.Count < qb.NumMatrixes)
-            qb.MatrixList.Add(ReadMatrix(ref file, qb.Compressed != 0, budget));
-        return qb;
+        {
+            var matrix = ReadMatrixHeader(ref file, qb.Compressed != 0, budget);
+            grids.Add(
+                qb.Compressed != 0
+                    ? ReadCodedGrid(ref file, matrix, qb.IsMirrored, palette)
+                    : ReadPlainGrid(ref file, matrix, qb.IsMirrored, palette));
+            qb.MatrixList.Add(matrix);
+        }
+
+        return qb.ToVoxelData(qb.MatrixList, grids, palette);
     }
 
     public static byte[] Write(VoxelData data)
@@ -43,7 +58,8 @@ internal static class QbFormat
         return stream.ToArray();
     }
 
-    private static QbData.QbMatrix ReadMatrix(ref ByteReader file, bool compressed, CellBudget budget)
+    // The grid itself is left out: the reader builds the converted grid in its place.
+    private static QbData.QbMatrix ReadMatrixHeader(ref ByteReader file, bool compressed, CellBudget budget)
     {
         var matrix = new QbData.QbMatrix
         {
@@ -58,43 +74,177 @@ internal static class QbFormat
         budget.Spend(matrix.SizeX, matrix.SizeY, matrix.SizeZ);
         var leastCodesPerSlice = compressed ? 1L : matrix.SizeX * matrix.SizeY;
         file.Expect(leastCodesPerSlice * matrix.SizeZ * sizeof(int));
-
-        matrix.Voxels = new int[matrix.SizeX, matrix.SizeY, matrix.SizeZ];
-        for (var z = 0; z < matrix.SizeZ; z++)
-        {
-            if (compressed)
-                ReadCodedSlice(ref file, matrix, z);
-            else
-                ReadPlainSlice(ref file, matrix, z);
-        }
-
         return matrix;
     }
 
-    private static void ReadPlainSlice(ref ByteReader file, in QbData.QbMatrix matrix, int z)
+    // The file runs x innermost, the grid z innermost, so the file is read in the grid's order, which is also the order
+    // in which the conversion meets the colours.
+    private static VoxelGrid ReadPlainGrid(ref ByteReader file, in QbData.QbMatrix matrix, bool mirrored, QbPalette palette)
     {
-        for (var y = 0; y < matrix.SizeY; y++)
+        var (sizeX, sizeY, sizeZ) = (matrix.SizeX, matrix.SizeY, matrix.SizeZ);
+        var values = file.Take(sizeX * sizeY * sizeZ * sizeof(int));
+        var bytesPerSlice = sizeX * sizeY * sizeof(int);
+        var grid = new VoxelGrid(sizeX, sizeY, sizeZ);
+        for (var x = 0; x < sizeX; x++)
         {
-            for (var x = 0; x < matrix.SizeX; x++)
-                matrix.Voxels[x, y, z] = file.ReadInt();
+            for (var y = 0; y < sizeY; y++)
+            {
+                var row = grid.Row(x, y);
+                var at = (y * sizeX + x) * sizeof(int);
+                for (var z = 0; z < sizeZ; z++, at += bytesPerSlice)
+                {
+                    if (IntAt(values, at) is var raw and not 0)
+                        row[mirrored ? sizeZ - 1 - z : z] = palette.IndexOf(raw);
+                }
+            }
         }
+
+        return grid;
     }
 
-    // A run that passes the end of its slice, however long, stops at the array's bounds check.
-    private static void ReadCodedSlice(ref ByteReader file, in QbData.QbMatrix matrix, int z)
+    // One pass checks the codes and meets the colours in the conversion's order; then the grid is filled in place.
+    private static VoxelGrid ReadCodedGrid(ref ByteReader file, in QbData.QbMatrix matrix, bool mirrored, QbPalette palette)
     {
-        var (x, y) = (0, 0);
-        while (file.ReadInt() is var code and not EndOfSliceCode)
+        var codes = file.Rest;
+        CheckCodes(ref file, matrix, palette);
+        palette.AddMet();
+        var grid = new VoxelGrid(matrix.SizeX, matrix.SizeY, matrix.SizeZ);
+        FillFromCodes(grid, codes, mirrored, palette);
+        return grid;
+    }
+
+    // A run or a literal that passes the end of its slice fails here, as it would at the bounds of the raw grid.
+    private static void CheckCodes(ref ByteReader file, in QbData.QbMatrix matrix, QbPalette palette)
+    {
+        var (sizeX, sizeY, sizeZ) = (matrix.SizeX, matrix.SizeY, matrix.SizeZ);
+        var positions = sizeX * sizeY;
+        for (var z = 0; z < sizeZ; z++)
         {
-            var (count, value) = code == RunCode ? (file.ReadUInt(), file.ReadInt()) : (1, code);
-            for (; count > 0; count--)
+            var (position, x, y) = (0, 0, 0);
+            while (file.ReadInt() is var code and not EndOfSliceCode)
             {
-                matrix.Voxels[x, y, z] = value;
-                if (++x == matrix.SizeX)
-                    (x, y) = (0, y + 1);
+                var (count, value) = code == RunCode ? (file.ReadUInt(), file.ReadInt()) : (1, code);
+                if (count > (uint)(positions - position))
+                {
+#pragma warning disable CA2201 // The error that the raw grid's bounds raised before, which callers may catch.
+                    throw new IndexOutOfRangeException("A run of the .qb file passes the end of its slice.");
+#pragma warning restore CA2201
+                }
+
+                if (count == 0)
+                    continue;
+
+                // The conversion's scan, x outermost, meets a run in its first cell, or at the start of the next row when the
+                // run reaches it.
+                var (firstX, firstY) = x == 0 || x + count <= sizeX ? (x, y) : (0, y + 1);
+                palette.Meet(value, ((long)firstX * sizeY + firstY) * sizeZ + z);
+                position += (int)count;
+                x += (int)count;
+                if (x >= sizeX)
+                    (y, x) = x == sizeX ? (y + 1, 0) : (y + x / sizeX, x % sizeX);
             }
         }
     }
+
+    // The codes run x innermost and the grid z innermost. So slices are decoded side by side, along one row of each in
+    // turn: wherever none of their runs changes, the column of their cells at one x and y is the same from x to x, and is
+    // copied into the grid, where it is contiguous. The columns are kept in the grid's order of z.
+    private static void FillFromCodes(VoxelGrid grid, ReadOnlySpan<byte> codes, bool mirrored, QbPalette palette)
+    {
+        var (sizeX, sizeY, sizeZ) = (grid.SizeX, grid.SizeY, grid.SizeZ);
+        var cells = grid.Cells;
+        Span<int> allNext = stackalloc int[SlicesSideBySide];
+        Span<int> allEnds = stackalloc int[SlicesSideBySide];
+        Span<int> allColors = stackalloc int[SlicesSideBySide];
+        var start = 0;
+        for (var firstZ = 0; firstZ < sizeZ; firstZ += SlicesSideBySide)
+        {
+            var slices = Math.Min(SlicesSideBySide, sizeZ - firstZ);
+            var next = allNext[..slices];
+            var ends = allEnds[..slices];
+            var column = allColors[..slices];
+            for (var slice = 0; slice < slices; slice++)
+                (next[mirrored ? slices - 1 - slice : slice], start) = (start, EndOfSlice(codes, start));
+            ends.Clear();
+
+            var lowestZ = mirrored ? sizeZ - firstZ - slices : firstZ;
+            for (var (y, rowStart) = (0, 0); y < sizeY; y++, rowStart += sizeX)
+            {
+                for (var position = rowStart; position < rowStart + sizeX;)
+                {
+                    // Where the row or the first of the runs ends.
+                    var end = rowStart + sizeX;
+                    for (var z = 0; z < column.Length; z++)
+                    {
+                        while (ends[z] == position)
+                        {
+                            var (count, color) = NextRun(codes, ref next[z], palette);
+                            (ends[z], column[z]) = (count == int.MaxValue ? int.MaxValue : position + count, color);
+                        }
+
+                        end = Math.Min(end, ends[z]);
+                    }
+
+                    var (x, length) = (position - rowStart, end - position);
+                    if (slices == 1)
+                    {
+                        Fill(cells, (x * sizeY + y) * sizeZ + lowestZ, length, sizeY * sizeZ, column[0]);
+                    }
+                    else if (column.ContainsAnyExcept(0))
+                    {
+                        for (var at = x; at < x + length; at++)
+                            column.CopyTo(cells.Slice((at * sizeY + y) * sizeZ + lowestZ, slices));
+                    }
+
+                    position = end;
+                }
+            }
+        }
+    }
+
+    // The codes were checked, so a run fits its slice and its colour is known unless it is empty. The end of a slice is a run of
+    // empty cells that never ends.
+    private static (int Count, int Color) NextRun(ReadOnlySpan<byte> codes, ref int at, QbPalette palette)
+    {
+        var code = IntAt(codes, at);
+        at += sizeof(int);
+        switch (code)
+        {
+            case EndOfSliceCode:
+                return (int.MaxValue, 0);
+            case RunCode:
+                var (count, raw) = (IntAt(codes, at), IntAt(codes, at + sizeof(int)));
+                at += 2 * sizeof(int);
+                return (count, count == 0 ? 0 : palette.IndexOf(raw));
+            default:
+                return (1, palette.IndexOf(code));
+        }
+    }
+
+    private static int EndOfSlice(ReadOnlySpan<byte> codes, int at)
+    {
+        while (IntAt(codes, at) is var code and not EndOfSliceCode)
+            at += code == RunCode ? 3 * sizeof(int) : sizeof(int);
+        return at + sizeof(int);
+    }
+
+    // The grid is new, so empty cells need no writing.
+    private static void Fill(Span<int> cells, int first, int count, int stride, int value)
+    {
+        if (value == 0)
+            return;
+
+        if (stride == 1)
+        {
+            cells.Slice(first, count).Fill(value);
+            return;
+        }
+
+        for (var cell = first; count > 0; count--, cell += stride)
+            cells[cell] = value;
+    }
+
+    private static int IntAt(ReadOnlySpan<byte> bytes, int at) => BinaryPrimitives.ReadInt32LittleEndian(bytes[at..]);
 
     private static void WriteMatrix(BinaryWriter file, VoxelData data, int model)
     {

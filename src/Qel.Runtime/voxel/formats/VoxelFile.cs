@@ -16,7 +16,7 @@ public static class VoxelFile
     public static VoxelData? GetVoxelData(byte[] voxelBytes, bool isVox, OnProgressHandler? onProgress = null)
     {
         ArgumentNullException.ThrowIfNull(voxelBytes);
-        return isVox ? VoxReader.Read(voxelBytes, onProgress) : QbFormat.Read(voxelBytes).GetVoxelData();
+        return isVox ? VoxReader.Read(voxelBytes, onProgress) : QbFormat.Read(voxelBytes);
     }
 
     /// <summary>Writes .vox or .qb bytes. A .vox grid holds at most 256 cells a side and colour indexes up to 255.</summary>

@@ -89,7 +89,7 @@ public class VoxelJsonData
     private static IntArray3 Flatten(VoxelGrid grid)
     {
         var flat = new IntArray3(grid.SizeX, grid.SizeY, grid.SizeZ);
-        flat.ForEachCell((x, y, z) => flat.Set(x, y, z, grid[x, y, z]));
+        Copy(grid, flat.Value, toFlat: true);
         return flat;
     }
 
@@ -121,8 +121,39 @@ public class VoxelJsonData
             throw new InvalidDataException("A grid of the voxel document has fewer values than cells.");
 
         var grid = new VoxelGrid(flat.SizeX, flat.SizeY, flat.SizeZ);
-        flat.ForEachCell((x, y, z) => grid[x, y, z] = flat.Get(x, y, z));
+        Copy(grid, flat.Value, toFlat: false);
         return grid;
+    }
+
+    /// <summary>
+    /// Copies every cell between a grid, z innermost, and its flat form, x innermost: a few neighbours along x at a time,
+    /// which lie together in the flat form, while along z the grid's cells lie together.
+    /// </summary>
+    private static void Copy(VoxelGrid grid, Span<int> flat, bool toFlat)
+    {
+        const int Neighbours = 16;
+        var (sizeX, sizeY, sizeZ) = (grid.SizeX, grid.SizeY, grid.SizeZ);
+        var cells = grid.Cells;
+        var stride = sizeY * sizeZ;
+        for (var firstX = 0; firstX < sizeX; firstX += Neighbours)
+        {
+            var count = Math.Min(Neighbours, sizeX - firstX);
+            for (var y = 0; y < sizeY; y++)
+            {
+                for (var z = 0; z < sizeZ; z++)
+                {
+                    var line = flat.Slice(firstX + sizeX * (y + z * sizeY), count);
+                    var cell = grid.IndexOf(firstX, y, z);
+                    for (var x = 0; x < line.Length; x++, cell += stride)
+                    {
+                        if (toFlat)
+                            line[x] = cells[cell];
+                        else
+                            cells[cell] = line[x];
+                    }
+                }
+            }
+        }
     }
 
     private static GroupData Unflatten(SerGroupData group) => new()
@@ -183,12 +214,6 @@ public class VoxelJsonData
 
         /// <summary>Reads one cell.</summary>
         public int Get(int x, int y, int z) => Value[x + SizeX * (y + z * SizeY)];
-
-        internal void ForEachCell(Action<int, int, int> visit)
-        {
-            for (var i = 0; i < SizeX * SizeY * SizeZ; i++)
-                visit(i % SizeX, i / SizeX % SizeY, i / SizeX / SizeY);
-        }
     }
 
     /// <summary>A group node with its id.</summary>

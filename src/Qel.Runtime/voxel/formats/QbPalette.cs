@@ -1,0 +1,89 @@
+using System.Runtime.InteropServices;
+using Qel.Engine;
+
+namespace CubrixRuntime;
+
+/// <summary>
+/// The palette of a .qb conversion: its distinct colours in the order in which a scan of the matrices, matrix by matrix, x
+/// outermost, then y, the file's z innermost, first meets them. The top byte of a raw value plays no role.
+/// </summary>
+internal sealed class QbPalette(uint colorFormat)
+{
+    // The last raw value of each hash that was looked up: few colours fill most models, and a dictionary is slow beside a run.
+    private const int RecentLength = 256;
+
+    private readonly Dictionary<int, int> indexes = [];
+    private readonly Dictionary<int, long> firstCells = [];
+    private readonly (int Raw, int Index)[] recentIndexes = new (int, int)[RecentLength];
+    private readonly (int Raw, long Cell)[] recentCells = new (int, long)[RecentLength];
+
+    /// <summary>The colours; colour index k stands for entry k - 1.</summary>
+    public List<Color> Colors { get; } = [];
+
+    /// <summary>The colour index of a raw value, 0 for empty; a colour not met before is appended.</summary>
+    public int IndexOf(int raw)
+    {
+        if (raw == 0)
+            return 0;
+        ref var recent = ref recentIndexes[Slot(raw)];
+        if (recent.Raw == raw)
+            return recent.Index;
+
+        var rgb = raw & 0xffffff;
+        ref var index = ref CollectionsMarshal.GetValueRefOrAddDefault(indexes, rgb, out var known);
+        if (!known)
+        {
+            Colors.Add(ColorOf(rgb));
+            index = Colors.Count;
+        }
+
+        recent = (raw, index);
+        return index;
+    }
+
+    /// <summary>
+    /// Notes that the scan of the current matrix meets a raw value at a cell, numbered in the scan's order, before the
+    /// colour gets its index from <see cref="AddMet"/>. Of the cells of one colour the first counts.
+    /// </summary>
+    public void Meet(int raw, long cell)
+    {
+        if (raw == 0)
+            return;
+        ref var recent = ref recentCells[Slot(raw)];
+        if (recent.Raw == raw && cell >= recent.Cell)
+            return;
+
+        var rgb = raw & 0xffffff;
+        if (indexes.ContainsKey(rgb))
+        {
+            recent = (raw, long.MinValue);
+            return;
+        }
+
+        ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(firstCells, rgb, out var seen);
+        if (!seen || cell < first)
+            first = cell;
+        recent = (raw, first);
+    }
+
+    /// <summary>Appends the colours met since the last call in the order of their first cells.</summary>
+    public void AddMet()
+    {
+        foreach (var (rgb, _) in firstCells.OrderBy(pair => pair.Value))
+        {
+            Colors.Add(ColorOf(rgb));
+            indexes.Add(rgb, Colors.Count);
+        }
+
+        firstCells.Clear();
+        Array.Clear(recentCells);
+    }
+
+    private static int Slot(int raw) => (int)((uint)raw * 0x9E3779B9u >> 24);
+
+    private Color ColorOf(int rgb)
+    {
+        var (low, middle, high) = ((byte)rgb, (byte)(rgb >> 8), (byte)(rgb >> 16));
+        return colorFormat == 0 ? VoxPalette.FromBytes(low, middle, high) : VoxPalette.FromBytes(high, middle, low);
+    }
+}
