@@ -99,6 +99,13 @@ public class AtlasTests : EngineTest
 
         (image.minx, image.miny, image.maxx, image.maxy) = (2, 1, 4, 1);
         Assert.Equal((false, 3, 1), (image.isEmpty, image.finalWidth, image.finalHeight));
+
+        // Game modules that pack images of their own build on the same records.
+        const int spacing = AtlasGenerator.spacing;
+        var space = new AtlasGenerator.PackData(image.finalWidth + spacing, image.finalHeight + spacing);
+        var packing = new AtlasGenerator.PackResult(32, [new AtlasGenerator.PackPos(4, 4)]);
+        var place = packing.positions[0];
+        Assert.Equal((7, 5, 32, 4, 4), (space.width, space.height, packing.imageSize, place.x, place.y));
     }
 
     private static ASEFile Parse(AseBuilder file) => ASEParser.Parse(file.ToBytes());
