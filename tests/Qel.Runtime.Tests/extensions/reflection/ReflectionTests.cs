@@ -102,6 +102,28 @@ public class ReflectionTests
         Assert.Equal(2 * 8 + 8 + 2 * 8, new Pair { first = loop, second = new Link { next = loop } }.SizeOf());
     }
 
+    [Fact]
+    public void A_shared_object_is_walked_once_and_a_total_too_large_stops_at_the_largest_int()
+    {
+        // Each node holds the next in both fields: 16 for the fields, 16 for a last node's two nulls.
+        static Node Chain(int count) =>
+            Enumerable.Range(1, count - 1).Aggregate(new Node(), (next, _) => new Node { a = next, b = next });
+
+        Assert.Equal(24_560, Chain(10).SizeOf());
+        Assert.Equal(int.MaxValue, Chain(64).SizeOf());
+    }
+
+    [Fact]
+    public void An_object_on_a_cycle_is_walked_again_on_each_path()
+    {
+        // Reached from the root, x goes on to y and stops at itself; y, reached from the root, goes on to x and stops at
+        // itself. Neither size may be kept for the other path.
+        var (x, y) = (new Node(), new Node());
+        (x.a, y.a) = (y, x);
+
+        Assert.Equal(16 + 2 * (16 + (16 + 0 + 8) + 8), new Node { a = x, b = y }.SizeOf());
+    }
+
     [AttributeUsage(AttributeTargets.All, AllowMultiple = true)]
     private sealed class TagAttribute : Attribute;
 
@@ -129,6 +151,11 @@ public class ReflectionTests
     private sealed class Link
     {
         public Link? next;
+    }
+
+    private sealed class Node
+    {
+        public Node? a, b;
     }
 
     private sealed class Pair
