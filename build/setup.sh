@@ -27,9 +27,16 @@ install_packages() {
   done
   ((${#missing[@]})) || return 0
 
+  local by_hand="apt-get update && apt-get install ${missing[*]}"
   if ((EUID != 0)); then
+    if ! command -v sudo >/dev/null; then
+      echo "Missing ${missing[*]}, and there is no sudo to install them. Run this as root, then try again:" >&2
+      echo "  $by_hand" >&2
+      exit 1
+    fi
     as_root=(sudo)
     [[ -t 0 ]] || as_root+=(--non-interactive)
+    by_hand="sudo apt-get update && sudo apt-get install ${missing[*]}"
   fi
 
   echo "Installing ${missing[*]}" >&2
@@ -37,7 +44,7 @@ install_packages() {
   "${as_root[@]}" apt-get update -qq >&2 || true
   if ! "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >&2; then
     echo "Could not install the missing packages. Run this, then try again:" >&2
-    echo "  sudo apt-get update && sudo apt-get install ${missing[*]}" >&2
+    echo "  $by_hand" >&2
     exit 1
   fi
 }
