@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Aseprite;
 using Qel.Engine;
 using Qel.Testing;
@@ -67,6 +68,39 @@ public class AtlasTests : EngineTest
         Assert.Equal(LogLevel.Warning, Assert.Single(TakeLog()).Level);
         Assert.Contains(
             "16384", Assert.Throws<InvalidDataException>(() => AtlasGenerator.GenerateAtlas(Strip(16_381), Middle, 16)).Message);
+    }
+
+    [Fact]
+    public void A_document_that_cannot_fit_is_refused_before_any_image_is_drawn()
+    {
+        // Fifty frames show one cel that fills a canvas of 2048: the largest texture takes 49 of them.
+        var builder = new AseBuilder(2048, 2048).Layer("Art").FilledCel(0, new(0, 0, 2048, 2048), Color.Red);
+        for (var frame = 1; frame < 50; frame++)
+            builder.Frame().LinkedCel(0, frame: 0);
+        var file = Parse(builder);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Throws<InvalidDataException>(() => AtlasGenerator.GenerateAtlas(file, Middle, 16));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+    }
+
+    [Fact]
+    public void An_atlas_holds_the_pixels_of_one_image_at_a_time_besides_its_texture()
+    {
+        // Sixty-four full frames of 128 x 128, each its own cel, need the atlas of 2048.
+        const int side = 128;
+        var builder = new AseBuilder(side, side).Layer("Art");
+        for (var frame = 0; frame < 64; frame++)
+            (frame == 0 ? builder : builder.Frame()).FilledCel(0, new(0, 0, side, side), new Color32((byte)frame, 90, 200));
+        var file = Parse(builder);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var texture = AtlasGenerator.GenerateAtlas(file, Middle, 16).texture;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var (textureBytes, canvasBytes) = (2048 * 2048 * Unsafe.SizeOf<Color32>(), side * side * Unsafe.SizeOf<Color>());
+        Assert.Equal(2048, texture.Width);
+        Assert.InRange(allocated, textureBytes, 1.1 * (textureBytes + canvasBytes));
     }
 
     [Fact]

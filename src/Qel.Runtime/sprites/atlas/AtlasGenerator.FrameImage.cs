@@ -29,6 +29,9 @@ public static partial class AtlasGenerator
         private RectInt held;
         private Color[] data = [];
 
+        // The cels drawn, in order, with the part of the canvas that each covers and the box of its pixels.
+        private List<(Cel Part, RectInt Area, RectInt Drawn)>? toBlend;
+
         /// <summary>A clear sheet of the canvas size.</summary>
         public FrameImage(int width, int height)
         {
@@ -59,28 +62,40 @@ public static partial class AtlasGenerator
             data[Index(x, y)] = color;
         }
 
-        /// <summary>Blends the pixels of a cel over the sheet within an area of the canvas and widens the box by it.</summary>
+        /// <summary>
+        /// Widens the box by the pixels that a cel draws within an area of the canvas. The cel is blended over the sheet only
+        /// as the image is copied, so that a document that cannot fit is refused before any of its pixels are held.
+        /// </summary>
         internal void Draw(Cel part, RectInt area, RectInt drawn)
         {
             if (drawn.width == 0)
                 return;
 
-            Hold(drawn);
-            for (var y = drawn.y; y < drawn.YMax; y++)
-                Blend(part.Row(area, y)[(drawn.x - area.x)..][..drawn.width], data.AsSpan(Index(drawn.x, y), drawn.width));
+            (toBlend ??= []).Add((part, area, drawn));
             (minx, miny) = (Math.Min(minx, drawn.x), Math.Min(miny, drawn.y));
             (maxx, maxy) = (Math.Max(maxx, drawn.XMax - 1), Math.Max(maxy, drawn.YMax - 1));
         }
 
-        /// <summary>Copies the box upright to a texture, its lowest row at <paramref name="position"/>.</summary>
-        internal void CopyTo(Texture2D atlas, PackPos position)
+        /// <summary>
+        /// Blends the cels drawn on a clear sheet and copies the box upright to a texture, its lowest row at
+        /// <paramref name="position"/>. The sheet is lent for this copy alone and holds at least the box.
+        /// </summary>
+        internal void CopyTo(Texture2D atlas, PackPos position, Color[] sheet)
         {
             if (isEmpty)
                 return;
 
-            Hold(new RectInt(minx, miny, finalWidth, finalHeight));
+            (held, data) = (new RectInt(minx, miny, finalWidth, finalHeight), sheet);
+            data.AsSpan(0, held.width * held.height).Clear();
+            foreach (var (part, area, drawn) in toBlend ?? [])
+            {
+                for (var y = drawn.y; y < drawn.YMax; y++)
+                    Blend(part.Row(area, y)[(drawn.x - area.x)..][..drawn.width], data.AsSpan(Index(drawn.x, y), drawn.width));
+            }
+
             for (var y = miny; y <= maxy; y++)
                 atlas.SetPixels(position.x, position.y + maxy - y, finalWidth, 1, data.AsSpan(Index(minx, y), finalWidth));
+            (held, data, toBlend) = (default, [], null);
         }
 
         private bool Holds(int x, int y) => held.Contains(new Vector2Int(x, y));
