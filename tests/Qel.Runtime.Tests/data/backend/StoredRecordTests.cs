@@ -157,6 +157,18 @@ public class StoredRecordTests : BackendTest
     }
 
     [Fact]
+    public async Task A_query_asked_during_a_first_save_that_fails_fails_with_it()
+    {
+        // A file that was never saved cannot be referred to, so the record's first save fails.
+        var ada = new Hero { name = "Ada", album = [new NetFile { rawFile = new BackendFile("unsaved", [1]) }] };
+        var save = ada.UpdateToServer();
+        var during = Heroes.WhereEqualTo("friend", ada).ToList();
+
+        Assert.Equal(BackendErrorCode.UnsavedReference, (await Assert.ThrowsAsync<BackendException>(() => save)).Code);
+        Assert.Equal(BackendErrorCode.UnsavedReference, (await Assert.ThrowsAsync<BackendException>(() => during)).Code);
+    }
+
+    [Fact]
     public async Task An_upload_deletes_the_old_file_only_once_the_new_one_is_saved()
     {
         var portrait = await Upload([1]);

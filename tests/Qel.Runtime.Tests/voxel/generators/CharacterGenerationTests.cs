@@ -148,6 +148,18 @@ public class CharacterGenerationTests : EngineTest
     }
 
     [Fact]
+    public void Fixing_a_full_map_with_empty_parts_adds_nothing_and_warns_nothing()
+    {
+        (preset.OrganMap[OrganType.Hand_L], preset.OrganMap[OrganType.Foot_R]) = (null, null);
+
+        preset.FixGenerationValues();
+
+        Assert.Empty(TakeLog());
+        Assert.Equal((16, 14), (preset.OrganMap.Count, preset.OrganMap.Values.Count(part => part != null)));
+        Assert.Equal((null, null), (preset.Hand_L, preset.Foot_R));
+    }
+
+    [Fact]
     public void Fixing_clamps_sizes_anchors_and_borders()
     {
         (preset.Head!.SizeY, preset.Head.SkinColor.a) = (-2, 0);
