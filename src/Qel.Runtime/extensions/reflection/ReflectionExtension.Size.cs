@@ -22,7 +22,7 @@ public static partial class ReflectionExtension
     {
         string text => Encoding.Default.GetByteCount(text),
         Array array when array.GetType().GetElementType() is { IsValueType: true } element =>
-            array.GetLength(0) * ValueSize(element),
+            (int)Math.Min((long)array.GetLength(0) * ValueSize(element), int.MaxValue),
         Stream stream => (int)stream.Length,
         _ => 0,
     };
@@ -77,8 +77,7 @@ public static partial class ReflectionExtension
 
         public int Measure(Type type, object? value)
         {
-            var size = LeafSize(type, value);
-            if (size >= 0)
+            if (IsLeaf(type, value, out var size))
                 return size;
 
             Enter(type, value!);
@@ -111,20 +110,16 @@ public static partial class ReflectionExtension
             return int.MaxValue;
         }
 
-        // The size of what has no fields to follow, or -1 for an object to enter.
-        private static int LeafSize(Type type, object? value)
+        // Whether the value has no fields to follow, and its size if so.
+        private static bool IsLeaf(Type type, object? value, out int size)
         {
-            if (type.IsValueType)
-                return ValueSize(type);
-            if (value is null)
-                return ReferenceSize;
-            return ContentSize(value) is not 0 and var size ? size : -1;
+            size = type.IsValueType ? ValueSize(type) : value is null ? ReferenceSize : ContentSize(value);
+            return size != 0 || type.IsValueType;
         }
 
         private void Reach(ref Visit holder, Type type, object? value)
         {
-            var size = LeafSize(type, value);
-            if (size >= 0)
+            if (IsLeaf(type, value, out var size))
                 Add(ref holder, size);
             else if (!marks.TryGetValue(value!, out var mark))
                 Enter(type, value!);
