@@ -4,14 +4,19 @@ using Qel.Engine;
 namespace CubrixRuntime;
 
 /// <summary>Reads and writes the bytes of the .qb format, whose voxels run x innermost and z outermost.</summary>
-internal static class QbFormat
+internal static partial class QbFormat
 {
     private const int LeastBytesPerMatrix = 25;
     private const int RunCode = 2;
     private const int EndOfSliceCode = 6;
 
-    // How many slices the coded reader decodes side by side: at each x and y it writes their 64 cells, four cache lines.
-    private const int SlicesSideBySide = 64;
+    // How many slices the coded reader decodes side by side at most. Each group of slices costs a pass over the whole grid,
+    // which writes to every page of it again: a matrix up to this deep is decoded in one pass, in which the cells at each x
+    // and y are one sequential write. A deeper one takes a pass for each 4 KB of its columns, which bounds the state to 12 KB.
+    private const int MostSlicesSideBySide = 1024;
+
+    // Up to this many slices side by side, their state lives on the stack; more allocate it, 12 bytes a slice.
+    private const int SlicesOnStack = 128;
 
     // Version 1.1, red first, right-handed, not compressed, with visibility masks.
     private static readonly int[] WrittenHeader = [257, 0, 1, 0, 1];
@@ -153,38 +158,26 @@ internal static class QbFormat
     {
         var (sizeX, sizeY, sizeZ) = (grid.SizeX, grid.SizeY, grid.SizeZ);
         var cells = grid.Cells;
-        Span<int> allNext = stackalloc int[SlicesSideBySide];
-        Span<int> allEnds = stackalloc int[SlicesSideBySide];
-        Span<int> allColors = stackalloc int[SlicesSideBySide];
+        var most = Math.Min(sizeZ, MostSlicesSideBySide);
+        var state = most <= SlicesOnStack ? stackalloc int[3 * most] : new int[3 * most];
         var start = 0;
-        for (var firstZ = 0; firstZ < sizeZ; firstZ += SlicesSideBySide)
+        for (var firstZ = 0; firstZ < sizeZ; firstZ += most)
         {
-            var slices = Math.Min(SlicesSideBySide, sizeZ - firstZ);
-            var next = allNext[..slices];
-            var ends = allEnds[..slices];
-            var column = allColors[..slices];
+            var slices = Math.Min(most, sizeZ - firstZ);
+            var runs = new SliceRuns(codes, palette, state, slices);
+            var column = runs.Column;
             for (var slice = 0; slice < slices; slice++)
-                (next[mirrored ? slices - 1 - slice : slice], start) = (start, EndOfSlice(codes, start));
-            ends.Clear();
+            {
+                runs.Start(mirrored ? slices - 1 - slice : slice, start);
+                start = EndOfSlice(codes, start);
+            }
 
             var lowestZ = mirrored ? sizeZ - firstZ - slices : firstZ;
             for (var (y, rowStart) = (0, 0); y < sizeY; y++, rowStart += sizeX)
             {
                 for (var position = rowStart; position < rowStart + sizeX;)
                 {
-                    // Where the row or the first of the runs ends.
-                    var end = rowStart + sizeX;
-                    for (var z = 0; z < column.Length; z++)
-                    {
-                        while (ends[z] == position)
-                        {
-                            var (count, color) = NextRun(codes, ref next[z], palette);
-                            (ends[z], column[z]) = (count == int.MaxValue ? int.MaxValue : position + count, color);
-                        }
-
-                        end = Math.Min(end, ends[z]);
-                    }
-
+                    var end = runs.NextCut(position, rowStart + sizeX);
                     var (x, length) = (position - rowStart, end - position);
                     if (slices == 1)
                     {
