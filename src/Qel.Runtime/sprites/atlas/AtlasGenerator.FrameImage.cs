@@ -63,7 +63,7 @@ public static partial class AtlasGenerator
         }
 
         /// <summary>
-        /// Widens the box by the pixels that a cel draws within an area of the canvas. The cel is blended over the sheet only
+        /// Widens the box by the pixels that a cel draws within an area of the canvas. The cel is blended only
         /// as the image is copied, so that a document that cannot fit is refused before any of its pixels are held.
         /// </summary>
         internal void Draw(Cel part, RectInt area, RectInt drawn)
@@ -77,25 +77,28 @@ public static partial class AtlasGenerator
         }
 
         /// <summary>
-        /// Blends the cels drawn on a clear sheet and copies the box upright to a texture, its lowest row at
-        /// <paramref name="position"/>. The sheet is lent for this copy alone and holds at least the box.
+        /// Blends the cels drawn and copies the box upright to a texture, its lowest row at <paramref name="position"/>. Rows
+        /// are blended one at a time on <paramref name="row"/>, which holds at least the box's width.
         /// </summary>
-        internal void CopyTo(Texture2D atlas, PackPos position, Color[] sheet)
+        internal void CopyTo(Texture2D atlas, PackPos position, Color[] row)
         {
             if (isEmpty)
                 return;
 
-            (held, data) = (new RectInt(minx, miny, finalWidth, finalHeight), sheet);
-            data.AsSpan(0, held.width * held.height).Clear();
-            foreach (var (part, area, drawn) in toBlend ?? [])
+            var line = row.AsSpan(0, finalWidth);
+            for (var y = miny; y <= maxy; y++)
             {
-                for (var y = drawn.y; y < drawn.YMax; y++)
-                    Blend(part.Row(area, y)[(drawn.x - area.x)..][..drawn.width], data.AsSpan(Index(drawn.x, y), drawn.width));
+                line.Clear();
+                foreach (var (part, area, drawn) in toBlend ?? [])
+                {
+                    if (y >= drawn.y && y < drawn.YMax)
+                        Blend(part.Row(area, y)[(drawn.x - area.x)..][..drawn.width], line[(drawn.x - minx)..]);
+                }
+
+                atlas.SetPixels(position.x, position.y + maxy - y, finalWidth, 1, line);
             }
 
-            for (var y = miny; y <= maxy; y++)
-                atlas.SetPixels(position.x, position.y + maxy - y, finalWidth, 1, data.AsSpan(Index(minx, y), finalWidth));
-            (held, data, toBlend) = (default, [], null);
+            toBlend = null;
         }
 
         private bool Holds(int x, int y) => held.Contains(new Vector2Int(x, y));

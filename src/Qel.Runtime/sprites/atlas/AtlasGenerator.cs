@@ -28,12 +28,12 @@ public static partial class AtlasGenerator
         if (packing.imageSize > LargestSafeSize)
             Log.Warning($"The atlas is {packing.imageSize} pixels wide; above {LargestSafeSize} a device may compress it.");
 
-        // One sheet serves every image in turn: the atlas holds the pixels of one image at a time.
-        var sheet = new Color[images.Count == 0 ? 0 : images.Max(static image => image.finalWidth * image.finalHeight)];
+        // One row serves every image in turn: besides the atlas, only the row being blended holds pixels.
+        var row = new Color[images.Count == 0 ? 0 : images.Max(static image => image.finalWidth)];
         var atlas = new GenerateAtlasResult(new Texture2D(packing.imageSize, packing.imageSize) { Filter = TextureFilter.Point });
         foreach (var (index, (image, position)) in images.Zip(packing.positions).Index())
         {
-            image.CopyTo(atlas.texture, position, sheet);
+            image.CopyTo(atlas.texture, position, row);
             var rect = new Rect(position.x, position.y, image.finalWidth, image.finalHeight);
             var ownPivot = keepLayers ? pivot : ToSpritePivot(pivot, file, image);
             var name = image.name ?? index.ToString(CultureInfo.InvariantCulture);
