@@ -23,7 +23,7 @@ public static partial class ReflectionExtension
         string text => Encoding.Default.GetByteCount(text),
         Array array when array.GetType().GetElementType() is { IsValueType: true } element =>
             (int)Math.Min((long)array.GetLength(0) * ValueSize(element), int.MaxValue),
-        Stream stream => (int)stream.Length,
+        Stream stream => (int)Math.Min(stream.Length, int.MaxValue),
         _ => 0,
     };
 
@@ -53,19 +53,36 @@ public static partial class ReflectionExtension
     /// Walks the objects depth first, with a work list instead of recursion, so that a long chain cannot overflow the stack.
     /// </summary>
     /// <remarks>
+    /// <para>
     /// An object on the path is not entered again, so what lies below an object can depend on the path that reached it.
-    /// It does not when the walk below met no object at or above it on the path: then the object lies on no cycle, nothing
-    /// on any path to it can be reached from it, and its size is kept for the next time it is reached. Shared objects thus
-    /// cost one walk each, not one for every path to them.
+    /// The fields followed from an object are those of the declared type that it is entered through. Say a type sees an
+    /// object whole when no other type that it could be entered through sees a field of it, other than a value, that this
+    /// one does not. Its class does, unless a base class holds a private field of a reference type, which the class does not
+    /// list.
+    /// </para>
+    /// <para>
+    /// Where the walk below an object met no object at or above it on the path, and every object that it entered there
+    /// was seen whole or was entered through one type only, nothing on any path to the object can be reached from it: the
+    /// objects below it are the same wherever it is reached, and its size is kept for the next time it is reached through
+    /// the same type. Shared objects thus cost one walk each, not one for every path to them. So each object entered
+    /// through a type that does not see it whole is noted with that type. Once one of them is entered through another,
+    /// a later path could reach, through a field that the kept walk never saw, back to where it began: from then on no
+    /// size is kept or used, and the walk goes path by path, which can cost more, until the total reaches the largest int.
+    /// </para>
     /// </remarks>
     private sealed class SizeWalk
     {
-        private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = [];
+        private static readonly ConcurrentDictionary<Type, Shape> Shapes = [];
 
         private const int BlockSize = 8;
 
         // An object on the path maps to its depth, as -1 - depth; an object walked before to its size.
         private readonly Dictionary<object, int> marks = new(ReferenceEqualityComparer.Instance);
+
+        // Each object entered through a type that does not see it whole, with that type; and whether one of them has been
+        // entered through another type since.
+        private Dictionary<object, Type>? seenInPart;
+        private bool typesDiffer;
 
         // The path, in blocks that never move, so that a reference to a visit stays good as the path grows, and a long chain
         // costs its depth once rather than once for each copy of a growing array.
@@ -93,7 +110,7 @@ public static partial class ReflectionExtension
 
                 // An object that held no other to enter is walked again sooner than it is looked up.
                 depth--;
-                if (visit.LowestMet > depth && visit.HeldOthers)
+                if (visit.LowestMet > depth && visit.HeldOthers && !typesDiffer)
                     marks[visit.Value] = visit.Size;
                 else
                     marks.Remove(visit.Value);
@@ -125,23 +142,41 @@ public static partial class ReflectionExtension
                 Enter(type, value!);
             else if (mark < 0)
                 holder.LowestMet = Math.Min(holder.LowestMet, -1 - mark);
-            else
+            else if (!typesDiffer && KeptThrough(value!) == type)
             {
                 holder.HeldOthers = true;
                 Add(ref holder, mark);
             }
+            else
+                Enter(type, value!);
         }
+
+        // A size is kept only while each object noted was entered through one type, and the rest through their classes.
+        private Type KeptThrough(object value) =>
+            seenInPart is not null && seenInPart.TryGetValue(value, out var type) ? type : value.GetType();
 
         private void Enter(Type type, object value)
         {
-            var fields = Fields.GetOrAdd(type, static type => type.GetFields(AnyInstance));
+            var shape = Shapes.GetOrAdd(type, static type => new Shape(type));
+            if (!typesDiffer)
+                NoteType(type, shape, value);
             if (depth == path.Count * BlockSize)
                 path.Add(new Visit[BlockSize]);
 
             marks[value] = -1 - depth;
             ref var visit = ref VisitAt(depth++);
-            visit = new Visit { Value = value, Fields = fields, LowestMet = int.MaxValue };
-            Add(ref visit, fields.Length > 0 ? fields.Length * ReferenceSize : UnmanagedSizeOrZero(value.GetType()));
+            visit = new Visit { Value = value, Fields = shape.Fields, LowestMet = int.MaxValue };
+            var fields = shape.Fields.Length;
+            Add(ref visit, fields > 0 ? fields * ReferenceSize : UnmanagedSizeOrZero(value.GetType()));
+        }
+
+        // A type that sees an object whole is never noted, so an object noted and entered through it has met two types.
+        private void NoteType(Type type, Shape shape, object value)
+        {
+            if (shape.SeesWhole && type == value.GetType())
+                typesDiffer = seenInPart is not null && seenInPart.ContainsKey(value);
+            else if (!(seenInPart ??= new(ReferenceEqualityComparer.Instance)).TryAdd(value, type))
+                typesDiffer = seenInPart[value] != type;
         }
 
         private ref Visit VisitAt(int at) => ref path[at / BlockSize][at % BlockSize];
@@ -152,6 +187,28 @@ public static partial class ReflectionExtension
             visit.Size = (int)Math.Min(visit.Size + size, int.MaxValue);
             if (counts)
                 counted += size;
+        }
+
+        // The fields that a declared type follows, and whether it sees an object of that very class whole.
+        private sealed class Shape(Type type)
+        {
+            public FieldInfo[] Fields { get; } = type.GetFields(AnyInstance);
+
+            public bool SeesWhole { get; } = !HasHiddenReferences(type.BaseType);
+
+            private static bool HasHiddenReferences(Type? parent)
+            {
+                for (; parent is not null; parent = parent.BaseType)
+                {
+                    foreach (var field in parent.GetFields(AnyInstance | BindingFlags.DeclaredOnly))
+                    {
+                        if (field.IsPrivate && !field.FieldType.IsValueType)
+                            return true;
+                    }
+                }
+
+                return false;
+            }
         }
 
         // One object on the path: the fields still to follow, and the least depth on the path that the walk below it has met.

@@ -124,6 +124,36 @@ public class ReflectionTests
         Assert.Equal(16 + 2 * (16 + (16 + 0 + 8) + 8), new Node { a = x, b = y }.SizeOf());
     }
 
+    [Fact]
+    public void An_object_is_sized_through_the_type_of_each_field_that_reaches_it()
+    {
+        var link = new Link { next = new Link() };
+        var names = new List<string> { "a", "b" };
+        var (x, d) = (new Xc(), new Dd());
+        (x.y, d.p, d.q) = (d, null, x);
+        var (holder, hidden) = (new Holder(), new Hiding { number = 1 });
+        (holder.hiding, hidden.Hide) = (hidden, holder);
+
+        // Through object a link has no fields; through an interface a list has none; through a base class, d does not
+        // see x again, and through its own class, hidden does not see the private field that leads back to holder.
+        Assert.Equal(
+            [40, 48, 72, 52],
+            [
+                new TypedFirst { typed = link, untyped = link }.SizeOf(),
+                new Names { list = names, items = names }.SizeOf(),
+                new Rr { first = x, second = d }.SizeOf(),
+                new HidingRoot { first = holder, second = hidden }.SizeOf(),
+            ]);
+    }
+
+    [Fact]
+    public void A_stream_too_long_for_an_int_counts_as_the_largest_int()
+    {
+        Assert.Equal(
+            [int.MaxValue, int.MaxValue],
+            [new Streams { stream = new LongStream(3L << 30) }.SizeOf(), new Streams { stream = new LongStream(4L << 30) }.SizeOf()]);
+    }
+
     [AttributeUsage(AttributeTargets.All, AllowMultiple = true)]
     private sealed class TagAttribute : Attribute;
 
@@ -161,5 +191,89 @@ public class ReflectionTests
     private sealed class Pair
     {
         public Link? first, second;
+    }
+
+    private sealed class TypedFirst
+    {
+        public Link? typed;
+        public object? untyped;
+    }
+
+    private sealed class Names
+    {
+        public List<string>? list;
+        public IEnumerable<string>? items;
+    }
+
+    private sealed class Xc
+    {
+        public Bb? y;
+    }
+
+    private class Bb
+    {
+        public Bb? p;
+    }
+
+    private sealed class Dd : Bb
+    {
+        public Xc? q;
+    }
+
+    private sealed class Rr
+    {
+        public Xc? first;
+        public Dd? second;
+    }
+
+    private class HidingBase
+    {
+        private Holder? back;
+
+        public Holder Hide { set => back = value; }
+    }
+
+    private sealed class Hiding : HidingBase
+    {
+        public int number;
+    }
+
+    private sealed class Holder
+    {
+        public Hiding? hiding;
+    }
+
+    private sealed class HidingRoot
+    {
+        public Holder? first;
+        public HidingBase? second;
+    }
+
+    private sealed class Streams
+    {
+        public Stream? stream;
+    }
+
+    private sealed class LongStream(long length) : Stream
+    {
+        public override long Length => length;
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => true;
+
+        public override bool CanWrite => false;
+
+        public override long Position { get; set; }
+
+        public override void Flush() { }
+
+        public override int Read(byte[] buffer, int offset, int count) => 0;
+
+        public override long Seek(long offset, SeekOrigin origin) => 0;
+
+        public override void SetLength(long value) { }
+
+        public override void Write(byte[] buffer, int offset, int count) { }
     }
 }
