@@ -45,8 +45,8 @@ public class QbData
     {
         var data = new VoxelData { Version = VoxelData.DefaultVersion, Voxels = [.. grids], Palette = palette.Colors };
         data.StartFlatScene(matrices.Count, "", layer: -1);
-        foreach (var (index, matrix) in matrices.Index())
-            data.PlaceInFlatScene(index, "", MiddleOf(matrix), layer: 0);
+        for (var index = 0; index < matrices.Count; index++)
+            data.PlaceInFlatScene(index, "", MiddleOf(matrices[index]), layer: 0);
         return data;
     }
 

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using Qel.Engine;
 
 namespace CubrixRuntime;
@@ -15,8 +16,17 @@ internal static partial class QbFormat
     // and y are one sequential write. A deeper one takes a pass for each 4 KB of its columns, which bounds the state to 12 KB.
     private const int MostSlicesSideBySide = 1024;
 
-    // Up to this many slices side by side, their state lives on the stack; more allocate it, 12 bytes a slice.
+    // Up to this many slices side by side, their state lives on the stack; more allocate it, 16 bytes a slice. The window
+    // of positions ahead likewise, at 4 bytes a position.
     private const int SlicesOnStack = 128;
+    private const int PositionsOnStack = 512;
+
+    // The cells of a column are copied in blocks of this many slices, which are left out where they are all empty.
+    private const int ColumnBlock = 64;
+
+    // A column is copied this many cells at a time: a longer copy takes another path, which costs more on the pages of a
+    // new grid that nothing has written to yet.
+    private const int CopyPiece = 256;
 
     // Version 1.1, red first, right-handed, not compressed, with visibility masks.
     private static readonly int[] WrittenHeader = [257, 0, 1, 0, 1];
@@ -151,45 +161,90 @@ internal static partial class QbFormat
         }
     }
 
-    // The codes run x innermost and the grid z innermost. So slices are decoded side by side, along one row of each in
+    // The codes run x innermost and the grid z innermost. So slices are decoded side by side, along their positions in
     // turn: wherever none of their runs changes, the column of their cells at one x and y is the same from x to x, and is
     // copied into the grid, where it is contiguous. The columns are kept in the grid's order of z.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FillFromCodes(VoxelGrid grid, ReadOnlySpan<byte> codes, bool mirrored, QbPalette palette)
     {
         var (sizeX, sizeY, sizeZ) = (grid.SizeX, grid.SizeY, grid.SizeZ);
+        var positions = sizeX * sizeY;
+        if (positions == 0 || sizeZ == 0)
+            return;
+
         var cells = grid.Cells;
         var most = Math.Min(sizeZ, MostSlicesSideBySide);
-        var state = most <= SlicesOnStack ? stackalloc int[3 * most] : new int[3 * most];
+        var windowLength = SliceRuns.WindowFor(positions);
+        var state = most <= SlicesOnStack ? stackalloc int[4 * most] : new int[4 * most];
+        var window = windowLength <= PositionsOnStack ? stackalloc int[windowLength] : new int[windowLength];
+        Span<ulong> bits = stackalloc ulong[windowLength / 64];
+        Span<int> blocks = stackalloc int[MostSlicesSideBySide / ColumnBlock + 1];
         var start = 0;
         for (var firstZ = 0; firstZ < sizeZ; firstZ += most)
         {
             var slices = Math.Min(most, sizeZ - firstZ);
-            var runs = new SliceRuns(codes, palette, state, slices);
-            var column = runs.Column;
+            var runs = new SliceRuns(
+                codes, palette, positions, state[..(4 * slices)], window, bits, blocks, mirrored ? slices % ColumnBlock : 0);
             for (var slice = 0; slice < slices; slice++)
             {
                 runs.Start(mirrored ? slices - 1 - slice : slice, start);
                 start = EndOfSlice(codes, start);
             }
 
+            // Blocks of the column are aligned on the file's slices, counted from the first, so that a block holds the
+            // same slices whichever way the z axis runs.
             var lowestZ = mirrored ? sizeZ - firstZ - slices : firstZ;
-            for (var (y, rowStart) = (0, 0); y < sizeY; y++, rowStart += sizeX)
+            for (var position = 0; position < positions;)
             {
-                for (var position = rowStart; position < rowStart + sizeX;)
-                {
-                    var end = runs.NextCut(position, rowStart + sizeX);
-                    var (x, length) = (position - rowStart, end - position);
-                    if (slices == 1)
-                    {
-                        Fill(cells, (x * sizeY + y) * sizeZ + lowestZ, length, sizeY * sizeZ, column[0]);
-                    }
-                    else if (column.ContainsAnyExcept(0))
-                    {
-                        for (var at = x; at < x + length; at++)
-                            column.CopyTo(cells.Slice((at * sizeY + y) * sizeZ + lowestZ, slices));
-                    }
+                var end = runs.NextCut(position);
+                if (runs.AnyColored)
+                    CopyColumn(cells, runs, position, end, grid, lowestZ);
+                position = end;
+            }
+        }
+    }
 
-                    position = end;
+    // Copies the colours of a column to the cells of each position from first up to end, which may span rows. The column
+    // goes in blocks, and a block without colours is left out, since the grid is new: the rest is copied as a few spans.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void CopyColumn(Span<int> cells, in SliceRuns runs, int first, int end, VoxelGrid grid, int lowestZ)
+    {
+        Span<Range> spans = stackalloc Range[MostSlicesSideBySide / ColumnBlock + 1];
+        var count = 0;
+        for (var block = 0; block < runs.Blocks; block++)
+        {
+            var span = runs.ColoredBlock(block);
+            if (span.Equals(default))
+                continue;
+
+            if (count > 0 && spans[count - 1].End.Equals(span.Start))
+                spans[count - 1] = spans[count - 1].Start..span.End;
+            else
+                spans[count++] = span;
+        }
+
+        var column = runs.Column;
+        var (sizeX, sizeZ, stride) = (grid.SizeX, grid.SizeZ, grid.SizeY * grid.SizeZ);
+        var (x, y) = (first % sizeX, first / sizeX);
+        for (var position = first; position < end; (x, y) = (0, y + 1))
+        {
+            var rowEnd = Math.Min(end, position - x + sizeX);
+            var at = x * stride + y * sizeZ + lowestZ;
+            if (column.Length == 1)
+            {
+                for (; position < rowEnd; position++, at += stride)
+                    cells[at] = column[0];
+            }
+            else
+            {
+                for (; position < rowEnd; position++, at += stride)
+                {
+                    foreach (var span in spans[..count])
+                    {
+                        var (start, length) = span.GetOffsetAndLength(column.Length);
+                        for (; length > 0; start += CopyPiece, length -= CopyPiece)
+                            column.Slice(start, Math.Min(length, CopyPiece)).CopyTo(cells[(at + start)..]);
+                    }
                 }
             }
         }

@@ -69,8 +69,16 @@ internal sealed class QbPalette(uint colorFormat)
     /// <summary>Appends the colours met since the last call in the order of their first cells.</summary>
     public void AddMet()
     {
-        foreach (var (rgb, _) in firstCells.OrderBy(pair => pair.Value))
+        // No two colours have one first cell, and the cells of a grid are numbered below 2^31, as they are one array: so a
+        // colour and its first cell make one key that sorts by the cell.
+        var met = new long[firstCells.Count];
+        var at = 0;
+        foreach (var (rgb, cell) in firstCells)
+            met[at++] = cell << 24 | (uint)rgb;
+        Array.Sort(met);
+        foreach (var key in met)
         {
+            var rgb = (int)(key & 0xffffff);
             Colors.Add(ColorOf(rgb));
             indexes.Add(rgb, Colors.Count);
         }
