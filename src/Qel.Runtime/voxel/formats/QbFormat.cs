@@ -11,10 +11,12 @@ internal static partial class QbFormat
     private const int RunCode = 2;
     private const int EndOfSliceCode = 6;
 
-    // How many slices the coded reader decodes side by side at most. Each group of slices costs a pass over the whole grid,
-    // which writes to every page of it again: a matrix up to this deep is decoded in one pass, in which the cells at each x
-    // and y are one sequential write. A deeper one takes a pass for each 4 KB of its columns, which bounds the state to 12 KB.
+    // How many slices the coded reader decodes side by side. Each group of slices costs a pass over the grid, which writes
+    // to its pages again, so slices with few codes go up to the most at a time: a matrix up to that deep is decoded in one
+    // pass, in which the cells at each x and y are one sequential write. Slices with many codes, whose runs change at most
+    // positions, go a block at a time, so that the codes being read stay within the fastest cache.
     private const int MostSlicesSideBySide = 1024;
+    private const int CodeBytesSideBySide = 32 * 1024;
 
     // Up to this many slices side by side, their state lives on the stack; more allocate it, 16 bytes a slice. The window
     // of positions ahead likewise, at 4 bytes a position.
@@ -122,6 +124,7 @@ internal static partial class QbFormat
     {
         var codes = file.Rest;
         CheckCodes(ref file, matrix, palette);
+        codes = codes[..(codes.Length - file.Rest.Length)];
         palette.AddMet();
         var grid = new VoxelGrid(matrix.SizeX, matrix.SizeY, matrix.SizeZ);
         FillFromCodes(grid, codes, mirrored, palette);
@@ -173,7 +176,7 @@ internal static partial class QbFormat
             return;
 
         var cells = grid.Cells;
-        var most = Math.Min(sizeZ, MostSlicesSideBySide);
+        var most = Math.Min(sizeZ, SlicesSideBySide(codes.Length / sizeZ));
         var windowLength = SliceRuns.WindowFor(positions);
         var state = most <= SlicesOnStack ? stackalloc int[4 * most] : new int[4 * most];
         var window = windowLength <= PositionsOnStack ? stackalloc int[windowLength] : new int[windowLength];
@@ -203,6 +206,9 @@ internal static partial class QbFormat
             }
         }
     }
+
+    private static int SlicesSideBySide(int codeBytesPerSlice) =>
+        Math.Clamp(CodeBytesSideBySide / Math.Max(1, codeBytesPerSlice) / ColumnBlock * ColumnBlock, ColumnBlock, MostSlicesSideBySide);
 
     // Copies the colours of a column to the cells of each position from first up to end, which may span rows. The column
     // goes in blocks, and a block without colours is left out, since the grid is new: the rest is copied as a few spans.
