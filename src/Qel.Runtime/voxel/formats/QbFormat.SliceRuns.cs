@@ -27,20 +27,19 @@ internal static partial class QbFormat
         // For each slice: where its next code lies, where its current run ends, and the next slice in the same list.
         private readonly Span<int> next, ends, links;
 
-        // For each position of the window: the first slice of its list, and the bits of the lists that hold slices, with
-        // a summary bit for each word of them.
+        // For each position of the window: the first slice of its list, and a bit that tells whether the list holds any.
         private readonly Span<int> firsts;
         private readonly Span<ulong> filled;
-        private ulong filledWords;
 
         // How many slices have a colour at the current position, in all and in each block of the column.
         private readonly Span<int> coloredInBlocks;
         private readonly int blockShift;
+        private int colored;
 
-        private int windowStart, beyond, colored;
+        private int windowStart, beyond;
 
         /// <summary>
-        /// Starts the slices at position 0 of a slice of the given number of positions. The state holds four ints a slice
+        /// Readies the slices for position 0 of a slice of the given number of positions. The state holds four ints a slice
         /// and the window one int a position, with one bit a position in the bits. The column's blocks hold
         /// <see cref="ColumnBlock"/> slices each, but the first, which holds <paramref name="firstBlock"/> unless that is 0.
         /// </summary>
@@ -65,14 +64,12 @@ internal static partial class QbFormat
             filled = bits;
             firsts.Clear();
             filled.Clear();
-            ends.Clear();
             Column.Clear();
+            ends.Clear();
             blockShift = firstBlock == 0 ? 0 : ColumnBlock - firstBlock;
             coloredInBlocks = blocks[..((slices + blockShift + ColumnBlock - 1) / ColumnBlock)];
             coloredInBlocks.Clear();
-            (filledWords, windowStart, beyond, colored) = (0, 0, None, 0);
-            for (var slice = 0; slice < slices; slice++)
-                File(slice, 0);
+            (colored, windowStart, beyond, BlocksChanged) = (0, 0, None, true);
         }
 
         /// <summary>The window's length for a slice of the given number of positions: a whole number of 64-bit words.</summary>
@@ -81,29 +78,70 @@ internal static partial class QbFormat
         /// <summary>The colour index of each slice at the current position.</summary>
         public Span<int> Column { get; }
 
-        /// <summary>Whether any slice has a colour at the current position.</summary>
+        /// <summary>Whether any slice has a colour at the current position; not kept while scanning.</summary>
         public readonly bool AnyColored => colored > 0;
 
-        /// <summary>The slices of a block of the column that have a colour at the current position, as a range; empty if none.</summary>
-        public readonly Range ColoredBlock(int block) => coloredInBlocks[block] == 0
-            ? default
-            : Math.Max(0, block * ColumnBlock - blockShift)..Math.Min(Column.Length, (block + 1) * ColumnBlock - blockShift);
+        /// <summary>Whether a block of the column has got its first colour or lost its last since this was cleared.</summary>
+        public bool BlocksChanged { readonly get; set; }
 
-        /// <summary>How many blocks the column has.</summary>
-        public readonly int Blocks => coloredInBlocks.Length;
+        /// <summary>
+        /// Whether the slices are looked at one by one at each cut, rather than filed by where their runs end, which costs
+        /// less where runs end at most positions in most slices.
+        /// </summary>
+        public bool Scanning { readonly get; set; }
 
         /// <summary>Sets where the codes of a slice begin.</summary>
         public readonly void Start(int slice, int firstCode) => next[slice] = firstCode;
 
         /// <summary>
+        /// The parts of the column to copy, one range for each row of blocks that hold colours, with the empty cells
+        /// between colours in them; gives how many there are.
+        /// </summary>
+        // Left out of line, as the search for colours in a block compiles to a long stretch of code.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public readonly int ColoredSpans(Span<Range> spans)
+        {
+            var count = 0;
+            for (var block = 0; block < coloredInBlocks.Length; block++)
+            {
+                if (Scanning ? !Column[BlockRange(block)].ContainsAnyExcept(0) : coloredInBlocks[block] == 0)
+                    continue;
+
+                var range = BlockRange(block);
+                if (count > 0 && spans[count - 1].End.Equals(range.Start))
+                    spans[count - 1] = spans[count - 1].Start..range.End;
+                else
+                    spans[count++] = range;
+            }
+
+            return count;
+        }
+
+        private readonly Range BlockRange(int block) =>
+            Math.Max(0, block * ColumnBlock - blockShift)..Math.Min(Column.Length, (block + 1) * ColumnBlock - blockShift);
+
+        /// <summary>
         /// Moves the slices whose runs end at the position on to their next runs, and returns where the next of the runs
-        /// then ends, or the end of the slice if no run ends before it.
+        /// then ends, or the end of the slice if no run ends before it. Every slice takes its first run at position 0.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public int NextCut(int position)
         {
             var offset = position - windowStart;
-            if (offset == firsts.Length)
+            if (Scanning || position == 0)
+            {
+                var cut = positions;
+                for (var slice = 0; slice < Column.Length; slice++)
+                {
+                    if (ends[slice] == position)
+                        TakeRuns(slice, position);
+                    cut = Math.Min(cut, ends[slice]);
+                }
+
+                if (Scanning)
+                    return cut;
+            }
+            else if (offset >= firsts.Length)
             {
                 Slide(position);
                 offset = 0;
@@ -113,8 +151,7 @@ internal static partial class QbFormat
             if (entry != None)
             {
                 firsts[offset] = None;
-                if ((filled[offset >> 6] &= ~(1UL << offset)) == 0)
-                    filledWords &= ~(1UL << (offset >> 6));
+                filled[offset >> 6] &= ~(1UL << offset);
                 while (entry != None)
                 {
                     var following = links[entry - 1];
@@ -126,7 +163,7 @@ internal static partial class QbFormat
             var found = NextFilled(offset + 1);
             if (found < firsts.Length)
                 return windowStart + found;
-            return beyond == None && filledWords == 0 ? positions : Math.Min(positions, windowStart + firsts.Length);
+            return beyond == None ? positions : Math.Min(positions, EarliestBeyond());
         }
 
         // Empty runs end where they begin, so a slice may take several runs at one position.
@@ -140,10 +177,16 @@ internal static partial class QbFormat
                 end = count == int.MaxValue ? int.MaxValue : position + count;
             }
 
-            var change = (color != 0 ? 1 : 0) - (Column[slice] != 0 ? 1 : 0);
-            colored += change;
-            coloredInBlocks[(slice + blockShift) / ColumnBlock] += change;
+            if (!Scanning && (color != 0 ? 1 : 0) - (Column[slice] != 0 ? 1 : 0) is var change and not 0)
+            {
+                colored += change;
+                ref var inBlock = ref coloredInBlocks[(int)((uint)(slice + blockShift) / ColumnBlock)];
+                inBlock += change;
+                BlocksChanged |= inBlock == (change > 0 ? 1 : 0);
+            }
+
             Column[slice] = color;
+
             File(slice, end);
         }
 
@@ -152,7 +195,7 @@ internal static partial class QbFormat
         private void File(int slice, int end)
         {
             ends[slice] = end;
-            if (end >= positions)
+            if (end >= positions || Scanning)
                 return;
 
             var offset = end - windowStart;
@@ -164,11 +207,9 @@ internal static partial class QbFormat
 
             (links[slice], firsts[offset]) = (firsts[offset], slice + 1);
             filled[offset >> 6] |= 1UL << offset;
-            filledWords |= 1UL << (offset >> 6);
         }
 
         // The window moves on to start at the position, and takes in the runs beyond it that now end within it.
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private void Slide(int position)
         {
             windowStart = position;
@@ -182,6 +223,15 @@ internal static partial class QbFormat
             }
         }
 
+        // Where the first of the runs beyond the window ends, so that a stretch where nothing changes is passed in one step.
+        private readonly int EarliestBeyond()
+        {
+            var earliest = int.MaxValue;
+            for (var entry = beyond; entry != None; entry = links[entry - 1])
+                earliest = Math.Min(earliest, ends[entry - 1]);
+            return earliest;
+        }
+
         // The first position of the window at or after the offset whose list holds slices; the window's length if none.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private readonly int NextFilled(int offset)
@@ -191,12 +241,10 @@ internal static partial class QbFormat
 
             var word = offset >> 6;
             var bits = filled[word] & (ulong.MaxValue << offset);
-            if (bits == 0)
+            while (bits == 0)
             {
-                var words = word == 63 ? 0 : filledWords & (ulong.MaxValue << (word + 1));
-                if (words == 0)
+                if (++word == filled.Length)
                     return firsts.Length;
-                word = BitOperations.TrailingZeroCount(words);
                 bits = filled[word];
             }
 

@@ -18,6 +18,9 @@ internal static partial class QbFormat
     private const int MostSlicesSideBySide = 1024;
     private const int CodeBytesSideBySide = 32 * 1024;
 
+    // Up to this many cells, a grid is filled from its codes in their own order.
+    private const int SmallGridCells = 1 << 16;
+
     // Up to this many slices side by side, their state lives on the stack; more allocate it, 16 bytes a slice. The window
     // of positions ahead likewise, at 4 bytes a position.
     private const int SlicesOnStack = 128;
@@ -127,7 +130,10 @@ internal static partial class QbFormat
         codes = codes[..(codes.Length - file.Rest.Length)];
         palette.AddMet();
         var grid = new VoxelGrid(matrix.SizeX, matrix.SizeY, matrix.SizeZ);
-        FillFromCodes(grid, codes, mirrored, palette);
+        if ((long)matrix.SizeX * matrix.SizeY * matrix.SizeZ <= SmallGridCells)
+            FillSmallFromCodes(grid, codes, mirrored, palette);
+        else
+            FillFromCodes(grid, codes, mirrored, palette);
         return grid;
     }
 
@@ -164,6 +170,35 @@ internal static partial class QbFormat
         }
     }
 
+    // A small grid is filled a run at a time, slice by slice: it stays in the cache, so the order of its writes costs little,
+    // and this short method costs little to compile, which is much of what a small file's first reading costs.
+    private static void FillSmallFromCodes(VoxelGrid grid, ReadOnlySpan<byte> codes, bool mirrored, QbPalette palette)
+    {
+        var (sizeX, sizeY, sizeZ) = (grid.SizeX, grid.SizeY, grid.SizeZ);
+        var cells = grid.Cells;
+        var at = 0;
+        for (var slice = 0; slice < sizeZ; slice++)
+        {
+            var z = mirrored ? sizeZ - 1 - slice : slice;
+            for (var (position, x, y) = (0, 0, 0); NextRun(codes, ref at, palette) is var (count, color) and (not int.MaxValue, _);)
+            {
+                if (color == 0)
+                {
+                    position += count;
+                    (y, x) = (position / sizeX, position % sizeX);
+                    continue;
+                }
+
+                for (var end = position + count; position < end; position++)
+                {
+                    cells[(x * sizeY + y) * sizeZ + z] = color;
+                    if (++x == sizeX)
+                        (x, y) = (0, y + 1);
+                }
+            }
+        }
+    }
+
     // The codes run x innermost and the grid z innermost. So slices are decoded side by side, along their positions in
     // turn: wherever none of their runs changes, the column of their cells at one x and y is the same from x to x, and is
     // copied into the grid, where it is contiguous. The columns are kept in the grid's order of z.
@@ -182,26 +217,39 @@ internal static partial class QbFormat
         var window = windowLength <= PositionsOnStack ? stackalloc int[windowLength] : new int[windowLength];
         Span<ulong> bits = stackalloc ulong[windowLength / 64];
         Span<int> blocks = stackalloc int[MostSlicesSideBySide / ColumnBlock + 1];
+        Span<Range> spans = stackalloc Range[MostSlicesSideBySide / ColumnBlock + 1];
         var start = 0;
         for (var firstZ = 0; firstZ < sizeZ; firstZ += most)
         {
             var slices = Math.Min(most, sizeZ - firstZ);
             var runs = new SliceRuns(
                 codes, palette, positions, state[..(4 * slices)], window, bits, blocks, mirrored ? slices % ColumnBlock : 0);
+            var groupStart = start;
             for (var slice = 0; slice < slices; slice++)
             {
                 runs.Start(mirrored ? slices - 1 - slice : slice, start);
                 start = EndOfSlice(codes, start);
             }
 
+            // A code takes four bytes or more, so this many bytes are at most a code for every eighth slice at each
+            // position: beyond that, a run ends at most positions in most slices, and looking at each slice costs less.
+            runs.Scanning = 2L * (start - groupStart) >= (long)positions * slices;
+
             // Blocks of the column are aligned on the file's slices, counted from the first, so that a block holds the
             // same slices whichever way the z axis runs.
             var lowestZ = mirrored ? sizeZ - firstZ - slices : firstZ;
-            for (var position = 0; position < positions;)
+            for (var (position, count) = (0, 0); position < positions;)
             {
                 var end = runs.NextCut(position);
-                if (runs.AnyColored)
-                    CopyColumn(cells, runs, position, end, grid, lowestZ);
+                if (runs.Scanning)
+                    count = runs.ColoredSpans(spans);
+                else if (!runs.AnyColored)
+                    count = 0;
+                else if (runs.BlocksChanged)
+                    (count, runs.BlocksChanged) = (runs.ColoredSpans(spans), false);
+                if (count > 0)
+                    CopyColumn(cells, runs.Column, spans[..count], position, end, grid, lowestZ);
+
                 position = end;
             }
         }
@@ -210,47 +258,32 @@ internal static partial class QbFormat
     private static int SlicesSideBySide(int codeBytesPerSlice) =>
         Math.Clamp(CodeBytesSideBySide / Math.Max(1, codeBytesPerSlice) / ColumnBlock * ColumnBlock, ColumnBlock, MostSlicesSideBySide);
 
-    // Copies the colours of a column to the cells of each position from first up to end, which may span rows. The column
-    // goes in blocks, and a block without colours is left out, since the grid is new: the rest is copied as a few spans.
+    // Copies the parts of a column to the cells of each position from first up to end, which may span rows.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void CopyColumn(Span<int> cells, in SliceRuns runs, int first, int end, VoxelGrid grid, int lowestZ)
+    private static void CopyColumn(
+        Span<int> cells, ReadOnlySpan<int> column, ReadOnlySpan<Range> spans, int first, int end, VoxelGrid grid, int lowestZ)
     {
-        Span<Range> spans = stackalloc Range[MostSlicesSideBySide / ColumnBlock + 1];
-        var count = 0;
-        for (var block = 0; block < runs.Blocks; block++)
-        {
-            var span = runs.ColoredBlock(block);
-            if (span.Equals(default))
-                continue;
-
-            if (count > 0 && spans[count - 1].End.Equals(span.Start))
-                spans[count - 1] = spans[count - 1].Start..span.End;
-            else
-                spans[count++] = span;
-        }
-
-        var column = runs.Column;
         var (sizeX, sizeZ, stride) = (grid.SizeX, grid.SizeZ, grid.SizeY * grid.SizeZ);
-        var (x, y) = (first % sizeX, first / sizeX);
+        var y = first / sizeX;
+        var x = first - y * sizeX;
         for (var position = first; position < end; (x, y) = (0, y + 1))
         {
             var rowEnd = Math.Min(end, position - x + sizeX);
             var at = x * stride + y * sizeZ + lowestZ;
             if (column.Length == 1)
             {
-                for (; position < rowEnd; position++, at += stride)
-                    cells[at] = column[0];
+                for (var color = column[0]; position < rowEnd; position++, at += stride)
+                    cells[at] = color;
+                continue;
             }
-            else
+
+            for (; position < rowEnd; position++, at += stride)
             {
-                for (; position < rowEnd; position++, at += stride)
+                foreach (var span in spans)
                 {
-                    foreach (var span in spans[..count])
-                    {
-                        var (start, length) = span.GetOffsetAndLength(column.Length);
-                        for (; length > 0; start += CopyPiece, length -= CopyPiece)
-                            column.Slice(start, Math.Min(length, CopyPiece)).CopyTo(cells[(at + start)..]);
-                    }
+                    var (start, length) = span.GetOffsetAndLength(column.Length);
+                    for (; length > 0; start += CopyPiece, length -= CopyPiece)
+                        column.Slice(start, Math.Min(length, CopyPiece)).CopyTo(cells[(at + start)..]);
                 }
             }
         }
@@ -258,21 +291,20 @@ internal static partial class QbFormat
 
     // The codes were checked, so a run fits its slice and its colour is known unless it is empty. The end of a slice is a run of
     // empty cells that never ends.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (int Count, int Color) NextRun(ReadOnlySpan<byte> codes, ref int at, QbPalette palette)
     {
-        var code = IntAt(codes, at);
+        var (count, raw) = (1, IntAt(codes, at));
         at += sizeof(int);
-        switch (code)
+        if (raw == EndOfSliceCode)
+            return (int.MaxValue, 0);
+        if (raw == RunCode)
         {
-            case EndOfSliceCode:
-                return (int.MaxValue, 0);
-            case RunCode:
-                var (count, raw) = (IntAt(codes, at), IntAt(codes, at + sizeof(int)));
-                at += 2 * sizeof(int);
-                return (count, count == 0 ? 0 : palette.IndexOf(raw));
-            default:
-                return (1, palette.IndexOf(code));
+            (count, raw) = (IntAt(codes, at), IntAt(codes, at + sizeof(int)));
+            at += 2 * sizeof(int);
         }
+
+        return (count, count == 0 ? 0 : palette.IndexOf(raw));
     }
 
     private static int EndOfSlice(ReadOnlySpan<byte> codes, int at)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Qel.Engine;
 
@@ -21,14 +22,17 @@ internal sealed class QbPalette(uint colorFormat)
     public List<Color> Colors { get; } = [];
 
     /// <summary>The colour index of a raw value, 0 for empty; a colour not met before is appended.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int IndexOf(int raw)
     {
         if (raw == 0)
             return 0;
         ref var recent = ref recentIndexes[Slot(raw)];
-        if (recent.Raw == raw)
-            return recent.Index;
+        return recent.Raw == raw ? recent.Index : LookUp(raw, ref recent);
+    }
 
+    private int LookUp(int raw, ref (int Raw, int Index) recent)
+    {
         var rgb = raw & 0xffffff;
         ref var index = ref CollectionsMarshal.GetValueRefOrAddDefault(indexes, rgb, out var known);
         if (!known)
