@@ -142,7 +142,7 @@ public static partial class ReflectionExtension
                 Enter(type, value!);
             else if (mark < 0)
                 holder.LowestMet = Math.Min(holder.LowestMet, -1 - mark);
-            else if (!typesDiffer && KeptThrough(value!) == type)
+            else if (!typesDiffer && (object)KeptThrough(value!) == type)
             {
                 holder.HeldOthers = true;
                 Add(ref holder, mark);
@@ -152,13 +152,14 @@ public static partial class ReflectionExtension
         }
 
         // A size is kept only while each object noted was entered through one type, and the rest through their classes.
+        // Types are compared as references, since each is one object: the operator is a call until the walk is optimised.
         private Type KeptThrough(object value) =>
             seenInPart is not null && seenInPart.TryGetValue(value, out var type) ? type : value.GetType();
 
         private void Enter(Type type, object value)
         {
             var shape = Shapes.GetOrAdd(type, static type => new Shape(type));
-            if (!typesDiffer)
+            if (!typesDiffer && !(seenInPart is null && shape.SeesWhole && (object)type == value.GetType()))
                 NoteType(type, shape, value);
             if (depth == path.Count * BlockSize)
                 path.Add(new Visit[BlockSize]);
@@ -173,10 +174,10 @@ public static partial class ReflectionExtension
         // A type that sees an object whole is never noted, so an object noted and entered through it has met two types.
         private void NoteType(Type type, Shape shape, object value)
         {
-            if (shape.SeesWhole && type == value.GetType())
+            if (shape.SeesWhole && (object)type == value.GetType())
                 typesDiffer = seenInPart is not null && seenInPart.ContainsKey(value);
             else if (!(seenInPart ??= new(ReferenceEqualityComparer.Instance)).TryAdd(value, type))
-                typesDiffer = seenInPart[value] != type;
+                typesDiffer = (object)seenInPart[value] != type;
         }
 
         private ref Visit VisitAt(int at) => ref path[at / BlockSize][at % BlockSize];
@@ -192,9 +193,9 @@ public static partial class ReflectionExtension
         // The fields that a declared type follows, and whether it sees an object of that very class whole.
         private sealed class Shape(Type type)
         {
-            public FieldInfo[] Fields { get; } = type.GetFields(AnyInstance);
+            public readonly FieldInfo[] Fields = type.GetFields(AnyInstance);
 
-            public bool SeesWhole { get; } = !HasHiddenReferences(type.BaseType);
+            public readonly bool SeesWhole = !HasHiddenReferences(type.BaseType);
 
             private static bool HasHiddenReferences(Type? parent)
             {
