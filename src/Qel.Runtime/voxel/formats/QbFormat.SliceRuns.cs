@@ -95,26 +95,49 @@ internal static partial class QbFormat
 
         /// <summary>
         /// The parts of the column to copy, one range for each row of blocks that hold colours, with the empty cells
-        /// between colours in them; gives how many there are.
+        /// between colours in them; gives how many there are. While scanning, the blocks are searched for colours.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly int ColoredSpans(Span<Range> spans)
+        {
+            if (Scanning)
+                return SearchedSpans(spans);
+
+            var count = 0;
+            for (var block = 0; block < coloredInBlocks.Length; block++)
+            {
+                if (coloredInBlocks[block] != 0)
+                    count = AddBlock(spans, count, block);
+            }
+
+            return count;
+        }
+
         // Left out of line, as the search for colours in a block compiles to a long stretch of code.
         [MethodImpl(MethodImplOptions.NoInlining)]
-        public readonly int ColoredSpans(Span<Range> spans)
+        private readonly int SearchedSpans(Span<Range> spans)
         {
             var count = 0;
             for (var block = 0; block < coloredInBlocks.Length; block++)
             {
-                if (Scanning ? !Column[BlockRange(block)].ContainsAnyExcept(0) : coloredInBlocks[block] == 0)
-                    continue;
-
-                var range = BlockRange(block);
-                if (count > 0 && spans[count - 1].End.Equals(range.Start))
-                    spans[count - 1] = spans[count - 1].Start..range.End;
-                else
-                    spans[count++] = range;
+                if (Column[BlockRange(block)].ContainsAnyExcept(0))
+                    count = AddBlock(spans, count, block);
             }
 
             return count;
+        }
+
+        private readonly int AddBlock(Span<Range> spans, int count, int block)
+        {
+            var range = BlockRange(block);
+            if (count > 0 && spans[count - 1].End.Equals(range.Start))
+            {
+                spans[count - 1] = spans[count - 1].Start..range.End;
+                return count;
+            }
+
+            spans[count] = range;
+            return count + 1;
         }
 
         private readonly Range BlockRange(int block) =>

@@ -241,7 +241,9 @@ internal static partial class QbFormat
             for (var (position, count) = (0, 0); position < positions;)
             {
                 var end = runs.NextCut(position);
-                if (runs.Scanning)
+                if (slices == 1)
+                    count = runs.Column[0] == 0 ? 0 : 1;
+                else if (runs.Scanning)
                     count = runs.ColoredSpans(spans);
                 else if (!runs.AnyColored)
                     count = 0;
