@@ -221,6 +221,8 @@ internal static partial class QbFormat
         var start = 0;
         for (var firstZ = 0; firstZ < sizeZ; firstZ += most)
         {
+            // Blocks of the column are aligned on the file's slices, counted from the first, so that a block holds the
+            // same slices whichever way the z axis runs.
             var slices = Math.Min(most, sizeZ - firstZ);
             var runs = new SliceRuns(
                 codes, palette, positions, state[..(4 * slices)], window, bits, blocks, mirrored ? slices % ColumnBlock : 0);
@@ -231,12 +233,9 @@ internal static partial class QbFormat
                 start = EndOfSlice(codes, start);
             }
 
-            // A code takes four bytes or more, so this many bytes are at most a code for every eighth slice at each
-            // position: beyond that, a run ends at most positions in most slices, and looking at each slice costs less.
+            // Where the codes take half a byte or more a cell, as much as a value for every eighth cell, runs end at so many
+            // positions that looking at every slice at each cut costs less than filing them by where they end.
             runs.Scanning = 2L * (start - groupStart) >= (long)positions * slices;
-
-            // Blocks of the column are aligned on the file's slices, counted from the first, so that a block holds the
-            // same slices whichever way the z axis runs.
             var lowestZ = mirrored ? sizeZ - firstZ - slices : firstZ;
             for (var (position, count) = (0, 0); position < positions;)
             {
