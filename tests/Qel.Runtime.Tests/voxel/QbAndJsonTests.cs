@@ -42,12 +42,12 @@ public class QbAndJsonTests
         var random = new Random(rightHanded + 3 * compressed);
         int[] raws = [0x0a0b0c, 0x7f0a0b0c, 0x102030, 0x405060, 0x708090, 0x7f];
 
-        // The small ones are filled run by run. Of the rest, the deepest is decoded in two groups of slices, the second of one
-        // slice; the one with most codes a slice in groups of 64 and 2, which the mirror places apart; and the widest has
+        // The small ones are filled run by run. Of the rest, the deepest is decoded in groups of 1,024 slices and one of 4;
+        // the one with most codes a slice in groups of 64 and one of 4, which the mirror places apart; and the widest has
         // more positions than the decoder looks ahead.
         QbData.QbMatrix[] matrices =
         [
-            .. new[] { (5, 3, 70), (1, 1, 40), (9, 7, 2), (4, 4, 33), (8, 8, 1025), (40, 30, 130), (80, 60, 16) }
+            .. new[] { (5, 3, 70), (1, 1, 40), (9, 7, 2), (4, 4, 33), (8, 8, 4100), (40, 30, 260), (80, 60, 60) }
                 .Select(size => RandomMatrix(random, size, raws)),
         ];
         var qb = new QbData { ColorFormat = 1, ZAxisOrientation = (uint)rightHanded, MatrixList = [.. matrices] };

@@ -18,8 +18,8 @@ internal static partial class QbFormat
     private const int MostSlicesSideBySide = 1024;
     private const int CodeBytesSideBySide = 32 * 1024;
 
-    // Up to this many cells, a grid is filled from its codes in their own order.
-    private const int SmallGridCells = 1 << 16;
+    // Up to this many cells, 1 MB, a grid is filled from its codes in their own order, as it fits in a core's own cache.
+    private const int SmallGridCells = 1 << 18;
 
     // Up to this many slices side by side, their state lives on the stack; more allocate it, 16 bytes a slice. The window
     // of positions ahead likewise, at 4 bytes a position.
