@@ -85,7 +85,7 @@ public class AtlasTests : EngineTest
     }
 
     [Fact]
-    public void An_atlas_holds_the_pixels_of_one_image_at_a_time_besides_its_texture()
+    public void An_atlas_holds_one_row_of_pixels_besides_its_texture()
     {
         // Sixty-four full frames of 128 x 128, each its own cel, need the atlas of 2048.
         const int side = 128;
