@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Aseprite;
 using Qel.Engine;
@@ -95,9 +96,9 @@ public static partial class AtlasGenerator
         }
 
         /// <summary>
-        /// Copies the box upright to a texture, its lowest row at <paramref name="position"/>. Each row is taken from the held
-        /// sheet and the queued cels are blended over it on <paramref name="row"/>, which holds at least the box's width;
-        /// the cels stay queued.
+        /// Copies the box upright to a texture, its lowest row at <paramref name="position"/>. Each row starts on
+        /// <paramref name="row"/>, which holds at least the box's width, as the held sheet has it, and the queued cels are
+        /// blended over it there. They stay queued, so the image reads afterwards as it was copied.
         /// </summary>
         internal void CopyTo(Texture2D atlas, PackPos position, Color[] row)
         {
@@ -105,12 +106,12 @@ public static partial class AtlasGenerator
                 return;
 
             var line = row.AsSpan(0, finalWidth);
-            var (from, to) = (Math.Max(minx, held.x), Math.Min(maxx + 1, held.XMax));
+            var under = held.Overlaps(new RectInt(minx, miny, finalWidth, finalHeight));
             for (var y = miny; y <= maxy; y++)
             {
                 line.Clear();
-                if (from < to && y >= held.y && y < held.YMax)
-                    data.AsSpan(Index(from, y), to - from).CopyTo(line[(from - minx)..]);
+                if (under)
+                    CopyHeldRow(y, line);
                 foreach (var (part, area, drawn) in CollectionsMarshal.AsSpan(toBlend))
                 {
                     if (y >= drawn.y && y < drawn.YMax)
@@ -119,6 +120,16 @@ public static partial class AtlasGenerator
 
                 atlas.SetPixels(position.x, position.y + maxy - y, finalWidth, 1, line);
             }
+        }
+
+        // Copies the held sheet's part of a row of the box to its place on the line. Kept out of line: an atlas copies with
+        // nothing held, and written into the copy's loop this made that loop slower.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private void CopyHeldRow(int y, Span<Color> line)
+        {
+            var (from, to) = (Math.Max(minx, held.x), Math.Min(maxx + 1, held.XMax));
+            if (y >= held.y && y < held.YMax && from < to)
+                data.AsSpan(Index(from, y), to - from).CopyTo(line[(from - minx)..]);
         }
 
         private bool Holds(int x, int y) => held.Contains(new Vector2Int(x, y));
