@@ -85,7 +85,7 @@ public class AtlasTests : EngineTest
     }
 
     [Fact]
-    public void An_atlas_holds_the_pixels_of_one_image_at_a_time_besides_its_texture()
+    public void An_atlas_holds_one_row_of_pixels_besides_its_texture()
     {
         // Sixty-four full frames of 128 x 128, each its own cel, need the atlas of 2048.
         const int side = 128;
@@ -140,6 +140,44 @@ public class AtlasTests : EngineTest
         var packing = new AtlasGenerator.PackResult(32, [new AtlasGenerator.PackPos(4, 4)]);
         var place = packing.positions[0];
         Assert.Equal((7, 5, 32, 4, 4), (space.width, space.height, packing.imageSize, place.x, place.y));
+    }
+
+    [Fact]
+    public void A_frame_image_reads_and_copies_what_is_set_and_drawn_in_the_order_it_was()
+    {
+        static Cel Strip(int x, int width, Color color) =>
+            new() { x = x, width = width, height = 1, colorBuffer = Enumerable.Repeat(color, width).ToArray() };
+        static void Draw(AtlasGenerator.FrameImage image, Cel cel) =>
+            image.Draw(cel, new RectInt(cel.x, cel.y, cel.width, 1), new RectInt(cel.x, cel.y, cel.width, 1));
+
+        var (halfRed, halfGreen) = (new Color(1, 0, 0, 0.5f), new Color(0, 1, 0, 0.5f));
+        var image = new AtlasGenerator.FrameImage(5, 2);
+        image.SetPixel(0, 0, Color.Blue);
+        Draw(image, Strip(0, 3, halfRed));
+        image.SetPixel(1, 0, Color.White);
+        image.SetPixel(2, 0, Color.Clear);
+        Draw(image, Strip(1, 3, halfGreen));
+
+        // Set under a cel; set over a cel, then drawn over; cleared over a cel, then drawn over; drawn alone.
+        Color[] expected =
+        [
+            new(0.5f, 0, 0.5f, 0.75f), new(0.5f, 1, 0.5f, 0.75f), new(0, 0.5f, 0, 0.25f), new(0, 0.5f, 0, 0.25f),
+        ];
+
+        // The first copy blends the queued cel over the sheet; reading blends it into the sheet, which the second copy takes.
+        var texture = new Texture2D(8, 8);
+        var row = new Color[4];
+        image.CopyTo(texture, new AtlasGenerator.PackPos(0, 0), row);
+        var read = Enumerable.Range(0, 4).Select(x => image.GetPixel(x, 0)).ToArray();
+        image.CopyTo(texture, new AtlasGenerator.PackPos(0, 1), row);
+
+        Assert.Equal((0, 0, 3, 0), (image.minx, image.miny, image.maxx, image.maxy));
+        foreach (var (x, colour) in expected.Index())
+        {
+            Near.Equal(colour, read[x]);
+            Near.Equal(colour, texture.GetPixel(x, 0), 0.01f);
+            Near.Equal(colour, texture.GetPixel(x, 1), 0.01f);
+        }
     }
 
     private static ASEFile Parse(AseBuilder file) => ASEParser.Parse(file.ToBytes());

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Aseprite;
 using Qel.Engine;
 
@@ -6,8 +8,13 @@ namespace GameCore;
 public static partial class AtlasGenerator
 {
     /// <summary>
-    /// One image of the atlas on a canvas-sized sheet, rows from the top, with the box of what has been drawn on it.
+    /// One image of the atlas: a canvas-sized sheet, rows from the top, and the box of what has been drawn on it.
     /// </summary>
+    /// <remarks>
+    /// A cel drawn is queued rather than blended, so that every image of a document is measured before any of its pixels
+    /// are held, and copying blends the queued cels a row at a time. Reading or setting a pixel blends them into the sheet
+    /// first: a pixel set before a cel is drawn lies under it, and one set after replaces what it drew.
+    /// </remarks>
     public class FrameImage
     {
         /// <summary>The sprite's name: the frame position, or the layer's name in keep-layers mode.</summary>
@@ -24,12 +31,13 @@ public static partial class AtlasGenerator
 
         private readonly int width, height;
 
-        // Only the part of the sheet that has been written is held, so that the many frames of a large canvas cost what
-        // they draw. Every pixel outside it is clear.
+        // The part of the sheet that holds pixels: those set, and those of the cels blended into it when a pixel was read or
+        // set. Every pixel outside it is clear, so that the many frames of a large canvas cost what is read or set on them.
         private RectInt held;
         private Color[] data = [];
 
-        // The cels drawn, in order, with the part of the canvas that each covers and the box of its pixels.
+        // The cels drawn since the held sheet was last written, in order, with the part of the canvas that each covers and
+        // the box of its pixels. Each blends over the held sheet and the cels before it, and they stay queued when copied.
         private List<(Cel Part, RectInt Area, RectInt Drawn)>? toBlend;
 
         /// <summary>A clear sheet of the canvas size.</summary>
@@ -49,13 +57,24 @@ public static partial class AtlasGenerator
         /// <summary>True while the box holds no pixel.</summary>
         public bool isEmpty => (long)maxx - minx < 0 || (long)maxy - miny < 0;
 
-        /// <summary>The colour at a canvas position; clear outside the canvas.</summary>
-        public Color GetPixel(int x, int y) => Holds(x, y) ? data[Index(x, y)] : default;
+        /// <summary>The colour at a canvas position, as the image is copied within its box; clear outside the canvas.</summary>
+        public Color GetPixel(int x, int y)
+        {
+            BlendQueued();
+            return Holds(x, y) ? data[Index(x, y)] : default;
+        }
 
-        /// <summary>Sets the colour at a canvas position, and does nothing outside the canvas. The box stays as it is.</summary>
+        /// <summary>
+        /// Sets the colour at a canvas position in place of what has been drawn there, and does nothing outside the canvas. The
+        /// box stays as it is.
+        /// </summary>
         public void SetPixel(int x, int y, Color color)
         {
-            if (x < 0 || x >= width || y < 0 || y >= height || (color == default && !Holds(x, y)))
+            if (x < 0 || x >= width || y < 0 || y >= height)
+                return;
+
+            BlendQueued();
+            if (color == default && !Holds(x, y))
                 return;
 
             Hold(new RectInt(x, y, 1, 1));
@@ -63,8 +82,8 @@ public static partial class AtlasGenerator
         }
 
         /// <summary>
-        /// Widens the box by the pixels that a cel draws within an area of the canvas. The cel is blended only
-        /// as the image is copied, so that a document that cannot fit is refused before any of its pixels are held.
+        /// Widens the box by the pixels that a cel draws within an area of the canvas, and queues the cel to be blended over
+        /// the sheet, so that a document that cannot fit is refused before any of its pixels are held.
         /// </summary>
         internal void Draw(Cel part, RectInt area, RectInt drawn)
         {
@@ -77,8 +96,9 @@ public static partial class AtlasGenerator
         }
 
         /// <summary>
-        /// Blends the cels drawn and copies the box upright to a texture, its lowest row at <paramref name="position"/>. Rows
-        /// are blended one at a time on <paramref name="row"/>, which holds at least the box's width.
+        /// Copies the box upright to a texture, its lowest row at <paramref name="position"/>. Each row starts on
+        /// <paramref name="row"/>, which holds at least the box's width, as the held sheet has it, and the queued cels are
+        /// blended over it there. They stay queued, so the image reads afterwards as it was copied.
         /// </summary>
         internal void CopyTo(Texture2D atlas, PackPos position, Color[] row)
         {
@@ -86,10 +106,13 @@ public static partial class AtlasGenerator
                 return;
 
             var line = row.AsSpan(0, finalWidth);
+            var under = held.Overlaps(new RectInt(minx, miny, finalWidth, finalHeight));
             for (var y = miny; y <= maxy; y++)
             {
                 line.Clear();
-                foreach (var (part, area, drawn) in toBlend ?? [])
+                if (under)
+                    CopyHeldRow(y, line);
+                foreach (var (part, area, drawn) in CollectionsMarshal.AsSpan(toBlend))
                 {
                     if (y >= drawn.y && y < drawn.YMax)
                         Blend(part.Row(area, y)[(drawn.x - area.x)..][..drawn.width], line[(drawn.x - minx)..]);
@@ -97,8 +120,16 @@ public static partial class AtlasGenerator
 
                 atlas.SetPixels(position.x, position.y + maxy - y, finalWidth, 1, line);
             }
+        }
 
-            toBlend = null;
+        // Copies the held sheet's part of a row of the box to its place on the line. Kept out of line: an atlas copies with
+        // nothing held, and written into the copy's loop this made that loop slower.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private void CopyHeldRow(int y, Span<Color> line)
+        {
+            var (from, to) = (Math.Max(minx, held.x), Math.Min(maxx + 1, held.XMax));
+            if (y >= held.y && y < held.YMax && from < to)
+                data.AsSpan(Index(from, y), to - from).CopyTo(line[(from - minx)..]);
         }
 
         private bool Holds(int x, int y) => held.Contains(new Vector2Int(x, y));
@@ -120,6 +151,25 @@ public static partial class AtlasGenerator
             }
 
             (held, data) = (grown, pixels);
+        }
+
+        // Blends the queued cels into the held sheet, which grows to take in the pixels that they draw.
+        private void BlendQueued()
+        {
+            if (toBlend == null)
+                return;
+
+            var box = held;
+            foreach (var (_, _, drawn) in toBlend)
+                box = Enclose(box, drawn);
+            Hold(box);
+            foreach (var (part, area, drawn) in CollectionsMarshal.AsSpan(toBlend))
+            {
+                for (var y = drawn.y; y < drawn.YMax; y++)
+                    Blend(part.Row(area, y)[(drawn.x - area.x)..][..drawn.width], data.AsSpan(Index(drawn.x, y)));
+            }
+
+            toBlend = null;
         }
 
         // Not the usual "over" for alpha, but existing art is tuned to it.

@@ -159,13 +159,23 @@ public class StoredRecordTests : BackendTest
     [Fact]
     public async Task A_query_asked_during_a_first_save_that_fails_fails_with_it()
     {
-        // A file that was never saved cannot be referred to, so the record's first save fails.
+        // A file that was never saved cannot be referred to, so Ada's first save fails; Bram's, after it, does not.
         var ada = new Hero { name = "Ada", album = [new NetFile { rawFile = new BackendFile("unsaved", [1]) }] };
-        var save = ada.UpdateToServer();
-        var during = Heroes.WhereEqualTo("friend", ada).ToList();
+        var bram = new Hero { name = "Bram" };
+        var (failed, saved) = (ada.UpdateToServer(), bram.UpdateToServer());
+        var (during, other) = (Heroes.WhereEqualTo("friend", ada).ToList(), Heroes.WhereEqualTo("friend", bram).ToList());
 
-        Assert.Equal(BackendErrorCode.UnsavedReference, (await Assert.ThrowsAsync<BackendException>(() => save)).Code);
-        Assert.Equal(BackendErrorCode.UnsavedReference, (await Assert.ThrowsAsync<BackendException>(() => during)).Code);
+        // The save names the field that it could not store, the query the field by which it refers to Ada.
+        var (saveError, queryError) =
+            (await Assert.ThrowsAsync<BackendException>(() => failed), await Assert.ThrowsAsync<BackendException>(() => during));
+        Assert.Equal(
+            (BackendErrorCode.UnsavedReference, "The key 'album' refers to something never saved."),
+            (saveError.Code, saveError.Message));
+        Assert.Equal(
+            (BackendErrorCode.UnsavedReference, "The key 'friend' refers to something never saved."),
+            (queryError.Code, queryError.Message));
+        await saved;
+        Assert.Empty(await other);
     }
 
     [Fact]
