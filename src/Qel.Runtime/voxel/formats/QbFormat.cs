@@ -18,7 +18,9 @@ internal static partial class QbFormat
     private const int MostSlicesSideBySide = 1024;
     private const int CodeBytesSideBySide = 32 * 1024;
 
-    // Up to this many cells, 1 MB, a grid is filled from its codes in their own order, as it fits in a core's own cache.
+    // Up to this many cells, 1 MB, a grid is filled from its codes in their own order, as it fits in a core's own cache; so
+    // is a larger one with at most one cell coloured in a block of a column, where decoding slices side by side would copy
+    // whole blocks for few cells.
     private const int SmallGridCells = 1 << 18;
 
     // Up to this many slices side by side, their state lives on the stack; more allocate it, 16 bytes a slice. The window
@@ -126,11 +128,12 @@ internal static partial class QbFormat
     private static VoxelGrid ReadCodedGrid(ref ByteReader file, in QbData.QbMatrix matrix, bool mirrored, QbPalette palette)
     {
         var codes = file.Rest;
-        CheckCodes(ref file, matrix, palette);
+        var colored = CheckCodes(ref file, matrix, palette);
         codes = codes[..(codes.Length - file.Rest.Length)];
         palette.AddMet();
         var grid = new VoxelGrid(matrix.SizeX, matrix.SizeY, matrix.SizeZ);
-        if ((long)matrix.SizeX * matrix.SizeY * matrix.SizeZ <= SmallGridCells)
+        var cells = (long)matrix.SizeX * matrix.SizeY * matrix.SizeZ;
+        if (cells <= SmallGridCells || colored <= cells / ColumnBlock)
             FillSmallFromCodes(grid, codes, mirrored, palette);
         else
             FillFromCodes(grid, codes, mirrored, palette);
@@ -138,10 +141,12 @@ internal static partial class QbFormat
     }
 
     // A run or a literal that passes the end of its slice fails here, as it would at the bounds of the raw grid.
-    private static void CheckCodes(ref ByteReader file, in QbData.QbMatrix matrix, QbPalette palette)
+    // Gives how many cells the codes colour.
+    private static long CheckCodes(ref ByteReader file, in QbData.QbMatrix matrix, QbPalette palette)
     {
         var (sizeX, sizeY, sizeZ) = (matrix.SizeX, matrix.SizeY, matrix.SizeZ);
         var positions = sizeX * sizeY;
+        var colored = 0L;
         for (var z = 0; z < sizeZ; z++)
         {
             var (position, x, y) = (0, 0, 0);
@@ -162,12 +167,15 @@ internal static partial class QbFormat
                 // run reaches it.
                 var (firstX, firstY) = x == 0 || x + count <= sizeX ? (x, y) : (0, y + 1);
                 palette.Meet(value, ((long)firstX * sizeY + firstY) * sizeZ + z);
+                colored += value == 0 ? 0 : count;
                 position += (int)count;
                 x += (int)count;
                 if (x >= sizeX)
                     (y, x) = x == sizeX ? (y + 1, 0) : (y + x / sizeX, x % sizeX);
             }
         }
+
+        return colored;
     }
 
     // A small grid is filled a run at a time, slice by slice: it stays in the cache, so the order of its writes costs little,
