@@ -215,9 +215,6 @@ internal static partial class QbFormat
     {
         var (sizeX, sizeY, sizeZ) = (grid.SizeX, grid.SizeY, grid.SizeZ);
         var positions = sizeX * sizeY;
-        if (positions == 0 || sizeZ == 0)
-            return;
-
         var cells = grid.Cells;
         var most = Math.Min(sizeZ, SlicesSideBySide(codes.Length / sizeZ));
         var windowLength = SliceRuns.WindowFor(positions);
