@@ -180,5 +180,210 @@ public class AtlasTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData("rows", false)]
+    [InlineData("rows", true)]
+    [InlineData("columns", false)]
+    [InlineData("columns", true)]
+    [InlineData("spiral", false)]
+    [InlineData("diagonal", false)]
+    [InlineData("diagonal", true)]
+    [InlineData("random", false)]
+    public void Pixels_set_one_by_one_copy_the_sheet_a_few_times_in_all(string order, bool backwards)
+    {
+        const int side = 100;
+        var block = new RectInt(0, 0, side, side);
+        var positions = Visit(order, block, new Random(1)).ToArray();
+        if (backwards)
+            Array.Reverse(positions);
+        var image = new AtlasGenerator.FrameImage(side, side);
+
+        var allocated = Allocations.Of(() =>
+        {
+            foreach (var at in positions)
+                image.SetPixel(at.x, at.y, Color.Red);
+        });
+
+        // Grown to just what is set, the sheet would be copied once a row, a column or a step of the diagonal: 34 to 67 sheets
+        // here, and 10 at random.
+        Assert.InRange(allocated, 0, 8L * side * side * Unsafe.SizeOf<Color>());
+        Assert.All(positions, at => Assert.Equal(Color.Red, image.GetPixel(at.x, at.y)));
+    }
+
+    [Fact]
+    public void A_frame_image_reads_and_copies_as_a_whole_canvas_blended_in_place_would()
+    {
+        string[] orders = ["rows", "columns", "spiral", "diagonal", "random"];
+        Color[] colours = [Color.Clear, Color.Red, new(0, 1, 0, 0.5f), new(0.2f, 0.4f, 1, 0.25f), Color.White];
+        for (var seed = 0; seed < 200; seed++)
+        {
+            var random = new Random(seed);
+            var model = new WholeCanvas(random.Next(1, 40), random.Next(1, 40));
+            var image = new AtlasGenerator.FrameImage(model.Width, model.Height);
+            var steps = new List<string>();
+            for (var step = 0; step < 12; step++)
+            {
+                var action = random.Next(4);
+                if (action == 0)
+                {
+                    // A run of pixels set in one order, forwards or backwards, over a block that may reach past the canvas.
+                    var (order, colour) = (orders[random.Next(orders.Length)], colours[random.Next(colours.Length)]);
+                    var block = new RectInt(random.Next(-4, model.Width), random.Next(-4, model.Height), random.Next(1, 20),
+                        random.Next(1, 20));
+                    var positions = Visit(order, block, random).Take(random.Next(1, block.width * block.height + 1)).ToList();
+                    if (random.Next(2) == 0)
+                        positions.Reverse();
+                    steps.Add($"set {positions.Count} by {order} over {block} to {colour}");
+                    foreach (var at in positions)
+                    {
+                        image.SetPixel(at.x, at.y, colour);
+                        model.SetPixel(at.x, at.y, colour);
+                    }
+                }
+                else if (action == 1)
+                {
+                    var cel = RandomCel(random, model, colours);
+                    steps.Add($"draw {cel.width} x {cel.height} at ({cel.x}, {cel.y})");
+                    var (area, drawn) = model.Draw(cel);
+                    image.Draw(cel, area, drawn);
+                }
+                else if (action == 2)
+                {
+                    steps.Add("read");
+                    for (var y = -1; y <= model.Height; y++)
+                    {
+                        for (var x = -1; x <= model.Width; x++)
+                        {
+                            var (expected, actual) = (model.GetPixel(x, y), image.GetPixel(x, y));
+                            Assert.True(expected.Equals(actual), $"({x}, {y}) after {string.Join("; ", steps)}");
+                        }
+                    }
+                }
+                else
+                {
+                    steps.Add("copy");
+                    var box = model.Box;
+                    Assert.Equal((box.width, box.height), (image.finalWidth, image.finalHeight));
+                    if (box.width == 0)
+                        continue;
+
+                    Assert.Equal((box.x, box.y), (image.minx, image.miny));
+                    var texture = new Texture2D(box.width + 2, box.height + 2);
+                    image.CopyTo(texture, new AtlasGenerator.PackPos(1, 2), new Color[box.width + 3]);
+                    var expected = new Color32[texture.Width * texture.Height];
+                    for (var y = box.y; y < box.YMax; y++)
+                    {
+                        for (var x = box.x; x < box.XMax; x++)
+                            expected[1 + x - box.x + (2 + box.YMax - 1 - y) * texture.Width] = model.GetPixel(x, y);
+                    }
+
+                    Assert.True(expected.AsSpan().SequenceEqual(texture.Pixels), $"copy after {string.Join("; ", steps)}");
+                }
+            }
+        }
+    }
+
+    // A cel that may reach past the canvas, its pixels a mix of the colours, some of them clear.
+    private static Cel RandomCel(Random random, WholeCanvas canvas, Color[] colours)
+    {
+        var (width, height) = (random.Next(1, 16), random.Next(1, 16));
+        var pixels = Enumerable.Range(0, width * height).Select(_ => colours[random.Next(colours.Length)]).ToArray();
+        var (x, y) = (random.Next(-width, canvas.Width + 1), random.Next(-height, canvas.Height + 1));
+        return new Cel { x = x, y = y, width = width, height = height, colorBuffer = pixels };
+    }
+
+    private static RectInt Enclose(RectInt box, RectInt more)
+    {
+        if (box.width == 0 || more.width == 0)
+            return box.width == 0 ? more : box;
+
+        var (x, y) = (Math.Min(box.x, more.x), Math.Min(box.y, more.y));
+        return new RectInt(x, y, Math.Max(box.XMax, more.XMax) - x, Math.Max(box.YMax, more.YMax) - y);
+    }
+
+    // Every position of a block: row by row, column by column, in a square spiral out from its middle, along its diagonal
+    // (as many as its shorter side), or as many at random.
+    private static IEnumerable<Vector2Int> Visit(string order, RectInt block, Random random)
+    {
+        var (w, h) = (block.width, block.height);
+        IEnumerable<Vector2Int> local = order switch
+        {
+            "rows" => Enumerable.Range(0, w * h).Select(i => new Vector2Int(i % w, i / w)),
+            "columns" => Enumerable.Range(0, w * h).Select(i => new Vector2Int(i / h, i % h)),
+            "spiral" => Spiral(w, h),
+            "diagonal" => Enumerable.Range(0, Math.Min(w, h)).Select(i => new Vector2Int(i, i)),
+            _ => Enumerable.Range(0, w * h).Select(_ => new Vector2Int(random.Next(w), random.Next(h))).ToList(),
+        };
+        return local.Select(at => new Vector2Int(block.x + at.x, block.y + at.y));
+    }
+
+    private static IEnumerable<Vector2Int> Spiral(int w, int h)
+    {
+        var (x, y, left) = (w / 2, h / 2, w * h);
+        (int X, int Y)[] turns = [(1, 0), (0, 1), (-1, 0), (0, -1)];
+        for (var leg = 0; left > 0; leg++)
+        {
+            var (dx, dy) = turns[leg % 4];
+            for (var i = 0; i < leg / 2 + 1 && left > 0; i++)
+            {
+                if (x >= 0 && x < w && y >= 0 && y < h)
+                {
+                    left--;
+                    yield return new Vector2Int(x, y);
+                }
+
+                (x, y) = (x + dx, y + dy);
+            }
+        }
+    }
+
     private static ASEFile Parse(AseBuilder file) => ASEParser.Parse(file.ToBytes());
+
+    /// <summary>Every pixel of the canvas held, and each cel blended as it is drawn.</summary>
+    private sealed class WholeCanvas(int width, int height)
+    {
+        private readonly Color[] pixels = new Color[width * height];
+
+        public int Width => width;
+
+        public int Height => height;
+
+        /// <summary>The box of the pixels drawn; empty while none is.</summary>
+        public RectInt Box { get; private set; }
+
+        public Color GetPixel(int x, int y) => Inside(x, y) ? pixels[x + y * width] : Color.Clear;
+
+        public void SetPixel(int x, int y, Color color)
+        {
+            if (Inside(x, y))
+                pixels[x + y * width] = color;
+        }
+
+        /// <summary>Blends a cel in, and gives the part of the canvas that it covers and the box of what it drew.</summary>
+        public (RectInt Area, RectInt Drawn) Draw(Cel cel)
+        {
+            var (left, top) = (Math.Max(cel.x, 0), Math.Max(cel.y, 0));
+            var (right, bottom) = (Math.Min(cel.x + cel.width, width), Math.Min(cel.y + cel.height, height));
+            var area = left < right && top < bottom ? new RectInt(left, top, right - left, bottom - top) : RectInt.Zero;
+            var drawn = RectInt.Zero;
+            for (var y = area.y; y < area.YMax; y++)
+            {
+                for (var x = area.x; x < area.XMax; x++)
+                {
+                    var source = cel.GetPixel(x, y);
+                    if (source.a <= 0)
+                        continue;
+
+                    ref var target = ref pixels[x + y * width];
+                    target = source * source.a + target * (1 - source.a);
+                    drawn = Enclose(drawn, new RectInt(x, y, 1, 1));
+                }
+            }
+
+            Box = Enclose(Box, drawn);
+            return (area, drawn);
+        }
+
+        private bool Inside(int x, int y) => x >= 0 && x < width && y >= 0 && y < height;
+    }
 }

@@ -136,13 +136,24 @@ public static partial class AtlasGenerator
 
         private int Index(int x, int y) => x - held.x + (y - held.y) * held.width;
 
-        // Grows what is held to take in an area of the canvas, keeping what was written.
+        // Grows what is held to take in an area of the canvas, keeping what was written. A side that has to move moves at
+        // least as far as the sheet is wide or high, within the canvas, so that pixels set one by one in any order copy the
+        // sheet a few times in all rather than once a pixel; the price is a sheet a few times the box of what it holds.
         private void Hold(RectInt area)
         {
             if (Holds(area.x, area.y) && Holds(area.XMax - 1, area.YMax - 1))
                 return;
 
-            var grown = Enclose(held, area);
+            var needed = Enclose(held, area);
+            var grown = needed;
+            if (held.width > 0)
+            {
+                var (left, across) = Widen(held.x, held.width, needed.x, needed.width, width);
+                var (top, down) = Widen(held.y, held.height, needed.y, needed.height, height);
+                if ((long)across * down <= Array.MaxLength)
+                    grown = new RectInt(left, top, across, down);
+            }
+
             var pixels = new Color[grown.width * grown.height];
             for (var y = held.y; y < held.YMax; y++)
             {
@@ -151,6 +162,16 @@ public static partial class AtlasGenerator
             }
 
             (held, data) = (grown, pixels);
+        }
+
+        // The start and length of the held span along one axis, moved out to enclose the needed span: each end that moves
+        // goes at least the held length further, and stays within the canvas.
+        private static (int Start, int Length) Widen(int start, int length, int neededStart, int neededLength, int limit)
+        {
+            var (end, neededEnd) = ((long)start + length, (long)neededStart + neededLength);
+            var from = neededStart < start ? Math.Max(0, Math.Min(neededStart, start - length)) : start;
+            var to = neededEnd > end ? Math.Min(limit, Math.Max(neededEnd, end + length)) : end;
+            return (from, (int)(to - from));
         }
 
         // Blends the queued cels into the held sheet, which grows to take in the pixels that they draw.
