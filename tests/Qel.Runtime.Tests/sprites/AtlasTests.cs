@@ -211,6 +211,29 @@ public class AtlasTests : EngineTest
     }
 
     [Fact]
+    public void A_frame_image_refuses_what_no_array_can_hold_and_keeps_what_it_held()
+    {
+        const int side = 50_000;
+        static void Dot(AtlasGenerator.FrameImage image, int x, int y) => image.Draw(
+            new Cel { x = x, y = y, width = 1, height = 1, colorBuffer = [Color.Blue] }, new(x, y, 1, 1), new(x, y, 1, 1));
+
+        var image = new AtlasGenerator.FrameImage(side, side);
+        image.SetPixel(0, 0, Color.Red);
+        var refused = Assert.Throws<InvalidOperationException>(() => image.SetPixel(side - 1, side - 1, Color.Red));
+        Assert.Contains("50000 x 50000 = 2500000000 pixels", refused.Message);
+        image.SetPixel(1, 0, Color.White);
+        Assert.Equal(
+            [Color.Red, Color.White, Color.Clear],
+            new[] { (0, 0), (1, 0), (side - 1, side - 1) }.Select(at => image.GetPixel(at.Item1, at.Item2)));
+
+        // Cels are blended into the sheet as a pixel is read, so reading is refused too.
+        var drawn = new AtlasGenerator.FrameImage(side, side);
+        Dot(drawn, 0, 0);
+        Dot(drawn, side - 1, side - 1);
+        Assert.Contains("2500000000", Assert.Throws<InvalidOperationException>(() => drawn.GetPixel(0, 0)).Message);
+    }
+
+    [Fact]
     public void A_frame_image_reads_and_copies_as_a_whole_canvas_blended_in_place_would()
     {
         string[] orders = ["rows", "columns", "spiral", "diagonal", "random"];

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Aseprite;
@@ -58,6 +59,7 @@ public static partial class AtlasGenerator
         public bool isEmpty => (long)maxx - minx < 0 || (long)maxy - miny < 0;
 
         /// <summary>The colour at a canvas position, as the image is copied within its box; clear outside the canvas.</summary>
+        /// <exception cref="InvalidOperationException">The cels drawn and the pixels set span more than an array holds.</exception>
         public Color GetPixel(int x, int y)
         {
             BlendQueued();
@@ -68,6 +70,7 @@ public static partial class AtlasGenerator
         /// Sets the colour at a canvas position in place of what has been drawn there, and does nothing outside the canvas. The
         /// box stays as it is.
         /// </summary>
+        /// <exception cref="InvalidOperationException">The cels drawn and the pixels set span more than an array holds.</exception>
         public void SetPixel(int x, int y, Color color)
         {
             if (x < 0 || x >= width || y < 0 || y >= height)
@@ -145,6 +148,14 @@ public static partial class AtlasGenerator
                 return;
 
             var needed = Enclose(held, area);
+            var size = (long)needed.width * needed.height;
+            if (size > Array.MaxLength)
+            {
+                throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture,
+                    $"A frame image cannot hold {needed.width} x {needed.height} = {size} pixels from ({needed.x}, {needed.y}) " +
+                    $"to ({needed.XMax - 1}, {needed.YMax - 1}); an array holds at most {Array.MaxLength}."));
+            }
+
             var grown = needed;
             if (held.width > 0)
             {
