@@ -21,9 +21,9 @@ public class PackagingTests : PlayerProcessTest
     }
 
     [Fact]
-    public void A_key_is_private_to_its_user_and_is_never_replaced()
+    public void A_key_is_made_in_a_new_folder_private_to_its_user_and_never_replaced()
     {
-        var key = Scratch("update.key");
+        var key = Scratch("keys/new/update.key");
         Qel("keygen", "--out", key).WaitForExit();
         var first = File.ReadAllText(key);
         Qel("keygen", "--out", key).WaitForExit(1);
