@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 
@@ -12,7 +13,12 @@ public static class BundleSignature
 {
     private const int SignatureLength = 64;
 
+    // A zip file ends with this record, which may carry a comment of up to 65535 bytes.
+    private const int ZipEndLength = 22;
+
     private static ReadOnlySpan<byte> Marker => "QELSIGN1"u8;
+
+    private static ReadOnlySpan<byte> ZipEndTag => "PK\x05\x06"u8;
 
     /// <summary>Makes a key pair: the private key as PEM text, the public key in Base64 for the game's manifest.</summary>
     public static (string PrivateKey, string PublicKey) CreateKeys()
@@ -44,7 +50,9 @@ public static class BundleSignature
         if (string.IsNullOrWhiteSpace(publicKey))
             problem = "the game's manifest has no key for updates";
         else if (ContentLength(file) == file.Length)
-            problem = "it is not signed, or was cut short";
+            problem = ZipEndsAt(file, file.Length - SignatureLength - Marker.Length)
+                ? "its signature does not match: it was altered"
+                : "it is not signed, or was cut short";
         else
             problem = FindMismatch(file, publicKey);
         return problem is null;
@@ -55,6 +63,19 @@ public static class BundleSignature
     {
         var length = file.Length - SignatureLength - Marker.Length;
         return length >= 0 && file.EndsWith(Marker) ? length : file.Length;
+    }
+
+    // Only the message depends on it: a zip file that ends where a signature would begin was signed, and its end damaged since.
+    private static bool ZipEndsAt(ReadOnlySpan<byte> file, int end)
+    {
+        var earliest = Math.Max(end - ZipEndLength - ushort.MaxValue, 0);
+        for (var start = end - ZipEndLength; start >= earliest; start--)
+        {
+            if (file[start..].StartsWith(ZipEndTag)
+                && start + ZipEndLength + BinaryPrimitives.ReadUInt16LittleEndian(file[(start + ZipEndLength - 2)..]) == end)
+                return true;
+        }
+        return false;
     }
 
     private static string? FindMismatch(ReadOnlySpan<byte> file, string publicKey)

@@ -25,6 +25,7 @@ internal sealed class KeygenCommand : Command
             throw new PlayerException($"'{path}' exists already. Games that trust it could not be updated with another key.");
 
         var (privateKey, publicKey) = BundleSignature.CreateKeys();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;

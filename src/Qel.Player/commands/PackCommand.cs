@@ -39,8 +39,19 @@ internal sealed class PackCommand : Command
             throw new PlayerException($"'{output}' is a private key, which a bundle must not replace.");
 
         var files = FilesToPack(folder, output).ToList();
+        if (files.Count == 0)
+            throw new PlayerException($"There is no file in '{folder}' to pack, and a game refuses a bundle that holds no code.");
+
         var bundle = AssetBundle.Pack(files);
-        AtomicFile.Write(output, keyFile is null ? bundle : Sign(bundle, keyFile));
+        if (keyFile is not null)
+        {
+            bundle = Sign(bundle, keyFile);
+
+            // A game holds an update in memory to check it. The shipped bundle, which it trusts as it is, may be larger.
+            if (GameCore.HotUpdateManager.SizeProblem(bundle.Length) is { } problem)
+                throw new PlayerException($"Wrote no '{output}', which a game would refuse as an update: {problem}.");
+        }
+        AtomicFile.Write(output, bundle);
         Console.WriteLine($"Packed {files.Count} file(s) into '{output}', {(keyFile is null ? "unsigned" : "signed")}.");
     }
 

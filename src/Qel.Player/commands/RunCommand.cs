@@ -35,11 +35,20 @@ internal sealed class RunCommand : Command
         Add(folder);
         foreach (var option in (Option[])[frames, screenshot, headless, data, debug])
             Add(option);
+
+        // The game's own options are the likely slip, and the parser's guess at a typing error would hide that.
+        TreatUnmatchedTokensAsErrors = false;
         SetAction(given => Run(given, gameArguments));
     }
 
     private int Run(ParseResult given, IReadOnlyList<string> gameArguments)
     {
+        if (given.UnmatchedTokens is [var first, ..] unknown)
+        {
+            throw new PlayerException(
+                $"qel run takes no '{first}'. The game's own options follow `--`, as in: -- {string.Join(' ', unknown)}");
+        }
+
         var options = new RunOptions(given.GetValue(frames), given.GetValue(screenshot), given.GetValue(headless));
         if (options.Frames < 1)
             throw new PlayerException("--frames needs a count of at least 1.");
@@ -48,10 +57,14 @@ internal sealed class RunCommand : Command
 
         var gameFolder = given.GetRequiredValue(folder);
         var manifest = GameManifest.Load(gameFolder);
+        var dataFolder = given.GetValue(data);
+        if (File.Exists(dataFolder))
+            throw new PlayerException($"--data names the file '{dataFolder}', where a folder is needed.");
+
         var settings = new HostSettings
         {
             GameFolder = Path.GetFullPath(gameFolder),
-            PersistentFolder = Path.GetFullPath(given.GetValue(data) ?? UserFolder(manifest)),
+            PersistentFolder = Path.GetFullPath(dataFolder ?? UserFolder(manifest)),
             Manifest = manifest,
             Arguments = gameArguments,
             IsDebugBuild = given.GetValue(debug),

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Security.Cryptography;
 
 namespace Qel.Engine.Tests;
@@ -36,6 +37,28 @@ public class BundleSignatureTests
             Assert.False(BundleSignature.Verify(Signed, given.Key, out var problem));
             Assert.Contains(given.Reason, problem);
         });
+    }
+
+    [Theory]
+    [InlineData("last byte flipped", "its signature does not match")]
+    [InlineData("marker cut off", "not signed, or was cut short")]
+    [InlineData("unsigned", "not signed, or was cut short")]
+    public void A_zip_file_whose_end_was_signed_is_told_from_one_that_never_was(string fault, string reason)
+    {
+        // A comment moves the zip file's end record away from the end of the zip.
+        var zip = new MemoryStream();
+        using (var archive = new ZipArchive(zip, ZipArchiveMode.Create, leaveOpen: true) { Comment = "comment" })
+            archive.CreateEntry("a.txt");
+        byte[] signed = BundleSignature.Sign(zip.ToArray(), Keys.PrivateKey);
+        byte[] file = fault switch
+        {
+            "last byte flipped" => [.. signed[..^1], (byte)(signed[^1] ^ 1)],
+            "marker cut off" => signed[..^8],
+            _ => zip.ToArray(),
+        };
+
+        Assert.False(BundleSignature.Verify(file, Keys.PublicKey, out var problem));
+        Assert.Contains(reason, problem);
     }
 
     [Fact]

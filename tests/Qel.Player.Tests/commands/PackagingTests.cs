@@ -21,9 +21,9 @@ public class PackagingTests : PlayerProcessTest
     }
 
     [Fact]
-    public void A_key_is_private_to_its_user_and_is_never_replaced()
+    public void A_key_is_made_in_a_new_folder_private_to_its_user_and_never_replaced()
     {
-        var key = Scratch("update.key");
+        var key = Scratch("keys/new/update.key");
         Qel("keygen", "--out", key).WaitForExit();
         var first = File.ReadAllText(key);
         Qel("keygen", "--out", key).WaitForExit(1);
@@ -33,6 +33,31 @@ public class PackagingTests : PlayerProcessTest
         Assert.Equal(first, File.ReadAllText(key));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(key));
+    }
+
+    [Theory]
+    [InlineData(0, "no code")]
+    [InlineData(256, "larger than 268435456 bytes")]
+    public void A_bundle_that_a_game_would_refuse_is_not_written(int mebibytes, string reason)
+    {
+        Qel("keygen", "--out", Scratch("update.key")).WaitForExit();
+        Directory.CreateDirectory(Scratch("files"));
+
+        if (mebibytes > 0)
+        {
+            // Random bytes do not shrink in the zip file, and a mebibyte that repeats lies beyond the reach of its compression.
+            var piece = new byte[1 << 20];
+            new Random(1).NextBytes(piece);
+            using var file = File.Create(Scratch("files/GameCore.dll"));
+            for (var i = 0; i < mebibytes; i++)
+                file.Write(piece);
+        }
+
+        var pack = Qel("pack", Scratch("files"), "--out", Scratch("out.bundle"), "--key", Scratch("update.key"));
+        pack.WaitForExit(1);
+
+        Assert.Contains(reason, pack.Output);
+        Assert.False(File.Exists(Scratch("out.bundle")));
     }
 
     [Fact]

@@ -37,12 +37,22 @@ public class RunCommandTests : PlayerProcessTest
     public void A_missing_folder_gives_one_clear_line() =>
         Assert.Equal($"error: The game folder '{Scratch("none")}' does not exist.", RunHeadless(Scratch("none"), 1));
 
+    [Fact]
+    public void A_data_folder_that_is_a_file_gives_one_clear_line()
+    {
+        Write(DataFolder, "");
+        var player = Qel("run", Probe, "--headless", "--frames", "3", "--data", DataFolder);
+        player.WaitForExit(1);
+
+        Assert.Equal($"error: --data names the file '{DataFolder}', where a folder is needed.", player.Output);
+    }
+
     [Theory]
     [InlineData("--frames 0", "at least 1")]
     [InlineData("--frames many", "'many'")]
     [InlineData("--screenshot shot.png", "draws nothing")]
     [InlineData("--screenshot ", "is empty")]
-    [InlineData("--page shapes", "'--page'")]
+    [InlineData("--page shapes", "'--page'. The game's own options follow `--`, as in: -- --page shapes")]
     public void Options_that_make_no_sense_are_refused(string options, string expected)
     {
         var player = Qel(["run", Probe, "--headless", "--data", DataFolder, .. options.Split(' ')]);

@@ -79,10 +79,15 @@ public sealed class TextExTests : CanvasTest
 
         text.Text = $"[#emoji:{name}]a";
         Step();
+        text.Text = $"[#emoji:{name}]b";
+        Step();
 
         Assert.Equal(found, Assert.Single(Pictures).Sprite != null);
         Assert.Equal((30, Color.White), (text.PreferredWidth, (Color)text.Mesh.Vertices[^1].Color));
-        Assert.Empty(Logged);
+        if (found)
+            Assert.Empty(Logged);
+        else
+            Assert.Contains($"emoji '{name}'", Assert.Single(Logged, entry => entry.Level == LogLevel.Warning).Message);
     }
 
     [Theory]
@@ -159,7 +164,7 @@ public sealed class TextExTests : CanvasTest
             text.Text = typed.Text = both.Text = string.Concat(random.GetItems(pieces, random.Next(40)));
             text.Truncate = typed.Truncate = both.Truncate = round % 2 == 0;
             Step();
-            Assert.Empty(Logged);
+            Assert.All(Logged, entry => Assert.StartsWith("There is no picture Resources/Emoji/", entry.Message));
         }
     }
 }

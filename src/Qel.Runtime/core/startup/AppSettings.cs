@@ -53,19 +53,34 @@ public class AppSettings : SettingsAsset
     {
         var settings = Resources.Load<AppSettings>(nameof(AppSettings));
         var path = Application.GameFolder + "/AppSettings.json";
-        if (settings == null || !File.Exists(path))
-            return settings;
+        if (settings != null && File.Exists(path))
+        {
+            try
+            {
+                EngineJson.Overwrite(File.ReadAllText(path), settings);
+            }
+            catch (Exception error)
+            {
+                Log.Error(error.ToString());
+                return null;
+            }
+        }
 
-        try
-        {
-            EngineJson.Overwrite(File.ReadAllText(path), settings);
-            return settings;
-        }
-        catch (Exception error)
-        {
-            Log.Error(error.ToString());
-            return null;
-        }
+        if (settings != null)
+            settings.WarnOfUnknownStage();
+        return settings;
+    }
+
+    // A stage in another case is none, so the updates would be looked for in a folder that nobody fills.
+    private void WarnOfUnknownStage()
+    {
+        var text = fullVersionCode?.Split(versionVariantSp).ElementAtOrDefault(1);
+        if (text is null || developmentStage is { } stage && Enum.IsDefined(stage))
+            return;
+
+        Log.Warning($"'{text}' after '{versionVariantSp}' in fullVersionCode is none of the stages "
+            + $"{string.Join(", ", Enum.GetNames<DevelopmentStage>())}, whose case counts. Version {versionCode} has no "
+            + $"stage then, and its updates are looked for in HotUpdate/{versionCode}//.");
     }
 
     private static string? Combine(string? versionCode, DevelopmentStage? developmentStage) =>

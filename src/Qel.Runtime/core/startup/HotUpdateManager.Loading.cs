@@ -11,6 +11,9 @@ public partial class HotUpdateManager
     // A download is held in memory to be checked, and nothing vouches for its size before that.
     private const int LargestUpdate = 256 << 20;
 
+    /// <summary>Why an update of this many bytes is refused; null when its size is no reason.</summary>
+    internal static string? SizeProblem(long length) => length > LargestUpdate ? $"it is larger than {LargestUpdate} bytes" : null;
+
     /// <summary>The bundle at a path or "file://" address, or null. Its signature, if any, is not checked.</summary>
     public static AssetBundle? LoadAssetBundleFromFile(string? filePath)
     {
@@ -92,8 +95,8 @@ public partial class HotUpdateManager
     {
         using var file = File.OpenRead(path);
         var length = file.Length;
-        if (length > LargestUpdate)
-            throw new InvalidDataException($"it is larger than {LargestUpdate} bytes");
+        if (SizeProblem(length) is { } problem)
+            throw new InvalidDataException(problem);
 
         var bytes = new byte[length];
         file.ReadExactly(bytes);

@@ -14,6 +14,9 @@ public partial class TextEx
 
     private readonly List<(string Name, int FirstVertex)> emoji = [];
 
+    // Names already warned of: a text may be rebuilt in every frame.
+    private HashSet<string>? missingPictures;
+
     [GeneratedRegex(@"\[#emoji:([^{}\]]*)\]")]
     private static partial Regex EmojiMarkup { get; }
 
@@ -59,12 +62,26 @@ public partial class TextEx
         {
             var image = m_ImagesPool[i];
             if (image.Sprite == null || image.Sprite.Name != emoji[i].Name)
+            {
                 image.Sprite = LoadSprite(emoji[i].Name);
+                if (image.Sprite == null)
+                    WarnOfMissingPicture(emoji[i].Name);
+            }
             (image.RaycastTarget, image.Enabled) = (false, true);
             image.SetRectSizeDelta(FontSize, FontSize);
         }
 
         HideImages(from: emoji.Count);
+    }
+
+    // A missing picture leaves a plain square, which says nothing of why.
+    private void WarnOfMissingPicture(string name)
+    {
+        if (!(missingPictures ??= []).Add(name))
+            return;
+        Log.Warning(funLoadSprite is null
+            ? $"There is no picture Resources/Emoji/{name} for the emoji '{name}'."
+            : $"{nameof(funLoadSprite)} gave no picture for the emoji '{name}'.", this);
     }
 
     private void HideImages(int from)

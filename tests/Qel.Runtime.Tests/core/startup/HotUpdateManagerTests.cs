@@ -60,6 +60,30 @@ public class HotUpdateManagerTests : EngineTest
         Assert.Equal(situation == "unreadable settings" ? 1 : 0, TakeLog().Count);
     }
 
+    [Theory]
+    [InlineData("1.4.2#beta", "'beta'")]
+    [InlineData("1.4.2#", "''")]
+    [InlineData("1.4.2#Beta#x", null)]
+    [InlineData("1.4.2#2", null)]
+    [InlineData("1.4.2", null)]
+    public void A_stage_that_is_none_is_warned_of_once_and_counts_as_none(string fullVersionCode, string? stage)
+    {
+        WriteGameFile("AppSettings.json", $$"""{ "fullVersionCode": "{{fullVersionCode}}" }""");
+
+        _ = (HotUpdateManager.instance, HotUpdateManager.instance, HotUpdateManager.BundleNameToPersistentFilePath("Dll"));
+
+        var warnings = Logged.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message);
+        if (stage is null)
+        {
+            Assert.Empty(warnings);
+        }
+        else
+        {
+            Assert.StartsWith(stage, Assert.Single(warnings));
+            Assert.Null(HotUpdateManager.developmentStage);
+        }
+    }
+
     [Fact]
     public void A_folder_that_cannot_be_removed_gets_a_warning_beside_its_line()
     {
