@@ -5,7 +5,7 @@ using BenchmarkDotNet.Running;
 using Perfolizer.Horology;
 using Qel.Benchmarks;
 
-// The .qb sweep makes its own files and measures them outside BenchmarkDotNet, in processes of its own.
+// The .qb sweep makes its own files and measures them without BenchmarkDotNet.
 if (args is ["qb-sweep", .. var sweep])
     return QbSweep.Run(sweep);
 
