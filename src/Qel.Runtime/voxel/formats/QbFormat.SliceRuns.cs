@@ -13,7 +13,8 @@ internal static partial class QbFormat
     /// The runs of the coded slices that are decoded side by side. Positions count along a slice, x innermost, and go on
     /// from row to row. Each slice's current run is filed under the position where it ends, so that a position costs the
     /// slices that change there, not all of them: a list of slices for each position of a window ahead, a bit for each
-    /// list that is not empty, and one list of the slices whose runs end beyond the window.
+    /// list that is not empty, and one list of the slices whose runs end beyond the window. A group whose runs end at most
+    /// positions is scanned instead, every slice looked at in each cut.
     /// </summary>
     private ref struct SliceRuns
     {
@@ -48,10 +49,8 @@ internal static partial class QbFormat
         private int windowStart, beyond;
 
         /// <summary>
-        /// Readies the slices of a group for position 0 of a slice of the given number of positions; their codes begin at
-        /// <paramref name="start"/>, which is moved past them. The state holds four ints a slice and the window one int a
-        /// position, with one bit a position in the bits. The blocks and the spans hold one entry for each block of the
-        /// column that there can be.
+        /// Readies a group of slices for position 0 of a slice of the given number of positions. Their codes begin at
+        /// <paramref name="start"/>, which is moved past them; the group's codes decide whether it is scanned.
         /// </summary>
         public SliceRuns(
             ReadOnlySpan<byte> codes, ref int start, int slices, bool mirrored, QbPalette palette, int positions, Buffers buffers)
@@ -73,7 +72,7 @@ internal static partial class QbFormat
 
             // Where the codes take half a byte or more a cell, as much as a value for every eighth cell, runs end at so many
             // positions that looking at every slice at each cut costs less than filing them by where they end.
-            scanning = Environment.GetEnvironmentVariable("QBSCAN") is { } force ? force == "1" : 2L * (start - groupStart) >= (long)positions * slices;
+            scanning = 2L * (start - groupStart) >= (long)positions * slices;
 
             // Blocks of the column are aligned on the file's slices, counted from the first, so that a block holds the
             // same slices whichever way the z axis runs.
@@ -193,7 +192,8 @@ internal static partial class QbFormat
             return beyond == None ? positions : Math.Min(positions, EarliestBeyond());
         }
 
-        // Compiled apart, and only for files that have such groups.
+        // Apart from the filed path, so that a file with no scanned group does not compile it; compiled at once, like the
+        // loop that calls it.
         [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
         private int NextScannedCut(int position)
         {

@@ -165,26 +165,22 @@ internal static partial class QbFormat
     // The codes run x innermost and the grid z innermost. So slices are decoded side by side, along their positions in
     // turn: wherever none of their runs changes, the column of their cells at one x and y is the same from x to x, and is
     // copied into the grid, where it is contiguous. The columns are kept in the grid's order of z.
+    //
+    // A first read spends most of its time in this loop and the copies, and compiled with tiers it ran them unoptimised for
+    // much of a grid of a few MB, so they are compiled at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FillFromCodes(VoxelGrid grid, ReadOnlySpan<byte> codes, bool mirrored, QbPalette palette)
     {
-        var positions = grid.SizeX * grid.SizeY;
-        var most = Math.Min(grid.SizeZ, SlicesSideBySide(codes.Length / grid.SizeZ));
+        var (sizeZ, positions) = (grid.SizeZ, grid.SizeX * grid.SizeY);
+        var cells = grid.Cells;
+        var most = Math.Min(sizeZ, SlicesSideBySide(codes.Length / sizeZ));
         var windowLength = SliceRuns.WindowFor(positions);
         Span<int> state = stackalloc int[4 * most];
         Span<int> window = stackalloc int[windowLength];
         Span<ulong> bits = stackalloc ulong[windowLength / 64];
         Span<int> blocks = stackalloc int[MostSlicesSideBySide / ColumnBlock + 1];
         Span<Range> spans = stackalloc Range[MostSlicesSideBySide / ColumnBlock + 1];
-        FillFromCodes(grid, codes, mirrored, palette, new(state, window, bits, blocks, spans));
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void FillFromCodes(
-        VoxelGrid grid, ReadOnlySpan<byte> codes, bool mirrored, QbPalette palette, SliceRuns.Buffers buffers)
-    {
-        var (sizeZ, positions) = (grid.SizeZ, grid.SizeX * grid.SizeY);
-        var cells = grid.Cells;
-        var most = buffers.State.Length / 4;
+        var buffers = new SliceRuns.Buffers(state, window, bits, blocks, spans);
         var groupStart = 0;
         for (var firstZ = 0; firstZ < sizeZ; firstZ += most)
         {
@@ -205,7 +201,7 @@ internal static partial class QbFormat
         Math.Clamp(CodeBytesSideBySide / Math.Max(1, codeBytesPerSlice) / ColumnBlock * ColumnBlock, ColumnBlock, MostSlicesSideBySide);
 
     // Copies the parts of a column to the cells of each position from first up to end, which may span rows. Whole rows
-    // are copied x outermost, in the grid's own order.
+    // are copied x outermost, in the grid's own order. This and the copies below are compiled at once, as their caller is.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CopyColumn(
         Span<int> cells, ReadOnlySpan<int> column, ReadOnlySpan<Range> spans, int first, int end, VoxelGrid grid, int lowestZ)
