@@ -119,25 +119,25 @@ internal static partial class QbFormat
 
         /// <summary>
         /// The parts of the column to copy at the current position: one range for each row of blocks that hold colours,
-        /// with the empty cells between colours in them. Filed runs keep a count of colours in each block, so the parts
-        /// are found again only where a block has got its first colour or lost its last; scanning searches the blocks.
+        /// with the empty cells between colours in them. The runs keep a count of colours in each block, so the parts are
+        /// found again only where a block has got its first colour or lost its last.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public ReadOnlySpan<Range> ColoredSpans()
         {
-            if (scanning || blocksChanged)
+            if (blocksChanged)
                 FindSpans();
             return spans[..spanCount];
         }
 
-        // Left out of line, as the search for colours in a block compiles to a long stretch of code.
+        // Out of line, as it runs only where a block changes.
         [MethodImpl(MethodImplOptions.NoInlining)]
         private void FindSpans()
         {
             spanCount = 0;
             for (var block = 0; block < coloredInBlocks.Length; block++)
             {
-                if (scanning ? Column[BlockRange(block)].ContainsAnyExcept(0) : coloredInBlocks[block] != 0)
+                if (coloredInBlocks[block] != 0)
                     AddBlock(block);
             }
 
@@ -219,7 +219,7 @@ internal static partial class QbFormat
                 end = count == int.MaxValue ? int.MaxValue : position + count;
             }
 
-            if (!scanning && (color != 0 ? 1 : 0) - (Column[slice] != 0 ? 1 : 0) is var change and not 0)
+            if ((color != 0 ? 1 : 0) - (Column[slice] != 0 ? 1 : 0) is var change and not 0)
             {
                 ref var inBlock = ref coloredInBlocks[(int)((uint)(slice + blockShift) / ColumnBlock)];
                 inBlock += change;

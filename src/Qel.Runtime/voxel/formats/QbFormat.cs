@@ -187,11 +187,17 @@ internal static partial class QbFormat
             var slices = Math.Min(most, sizeZ - firstZ);
             var runs = new SliceRuns(codes, ref groupStart, slices, mirrored, palette, positions, buffers);
             var lowestZ = mirrored ? sizeZ - firstZ - slices : firstZ;
-            for (var position = 0; position < positions;)
+            for (var (position, y, rowStart) = (0, 0, 0); position < positions;)
             {
                 var end = runs.NextCut(position);
                 if (runs.ColoredSpans() is { Length: > 0 } colored)
-                    CopyColumn(cells, runs.Column, colored, position, end, grid, lowestZ);
+                {
+                    // Most cuts lie in the row of the one before, and need no division to find it.
+                    if (position - rowStart >= grid.SizeX)
+                        (y, rowStart) = (position / grid.SizeX, position / grid.SizeX * grid.SizeX);
+                    CopyColumn(cells, runs.Column, colored, position, end, y, grid, lowestZ);
+                }
+
                 position = end;
             }
         }
@@ -200,14 +206,15 @@ internal static partial class QbFormat
     private static int SlicesSideBySide(int codeBytesPerSlice) =>
         Math.Clamp(CodeBytesSideBySide / Math.Max(1, codeBytesPerSlice) / ColumnBlock * ColumnBlock, ColumnBlock, MostSlicesSideBySide);
 
-    // Copies the parts of a column to the cells of each position from first up to end, which may span rows. Whole rows
-    // are copied x outermost, in the grid's own order. This and the copies below are compiled at once, as their caller is.
+    // Copies the parts of a column to the cells of each position from first up to end, which may span rows; first lies in
+    // the row y. Whole rows are copied x outermost, in the grid's own order. This and the copies below are compiled at once,
+    // as their caller is.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CopyColumn(
-        Span<int> cells, ReadOnlySpan<int> column, ReadOnlySpan<Range> spans, int first, int end, VoxelGrid grid, int lowestZ)
+        Span<int> cells, ReadOnlySpan<int> column, ReadOnlySpan<Range> spans, int first, int end, int y, VoxelGrid grid, int lowestZ)
     {
         var (sizeX, sizeZ, stride) = (grid.SizeX, grid.SizeZ, grid.SizeY * grid.SizeZ);
-        var (y, x) = Math.DivRem(first, sizeX);
+        var x = first - y * sizeX;
         while (first < end)
         {
             if (x == 0 && end - first >= sizeX)
@@ -234,8 +241,7 @@ internal static partial class QbFormat
         if (column.Length == sizeZ && spans.Length == 1 && spans[0].Equals(0..sizeZ))
         {
             CopySpan(cells, column, first, sizeZ, rows);
-            for (var x = 1; x < sizeX; x++)
-                cells.Slice(first, rows * sizeZ).CopyTo(cells[(first + x * stride)..]);
+            CopySpan(cells, cells.Slice(first, rows * sizeZ), first + stride, stride, sizeX - 1);
             return;
         }
 
@@ -246,29 +252,42 @@ internal static partial class QbFormat
         }
     }
 
-    // Copies a part of a column to the given number of places, each a stride after the one before.
+    // Copies a part of a column to the given number of places, each a stride after the one before. Where the places follow
+    // one another, the cells written so far are copied on after them, doubling each time.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CopySpan(Span<int> cells, ReadOnlySpan<int> part, int first, int stride, int count)
     {
-        if (part.Length == 1)
+        if (count <= 0)
+            return;
+        if (stride == part.Length)
+        {
+            var (written, length) = (part.Length, count * part.Length);
+            CopyInPieces(part, cells[first..]);
+            for (; written < length; written *= 2)
+                CopyInPieces(cells.Slice(first, Math.Min(written, length - written)), cells[(first + written)..]);
+        }
+        else if (part.Length == 1)
         {
             for (var (at, color) = (first, part[0]); count > 0; count--, at += stride)
                 cells[at] = color;
-            return;
         }
-
-        if (part.Length <= CopyPiece)
+        else if (part.Length <= CopyPiece)
         {
             for (var at = first; count > 0; count--, at += stride)
                 part.CopyTo(cells.Slice(at, part.Length));
-            return;
         }
-
-        for (var at = first; count > 0; count--, at += stride)
+        else
         {
-            for (var start = 0; start < part.Length; start += CopyPiece)
-                part.Slice(start, Math.Min(part.Length - start, CopyPiece)).CopyTo(cells[(at + start)..]);
+            for (var at = first; count > 0; count--, at += stride)
+                CopyInPieces(part, cells[at..]);
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CopyInPieces(ReadOnlySpan<int> from, Span<int> to)
+    {
+        for (var start = 0; start < from.Length; start += CopyPiece)
+            from.Slice(start, Math.Min(from.Length - start, CopyPiece)).CopyTo(to[start..]);
     }
 
     // The codes were checked, so a run fits its slice and its colour is known unless it is empty. The end of a slice is a run of
