@@ -178,8 +178,9 @@ internal static partial class QbFormat
         Span<int> state = stackalloc int[4 * most];
         Span<int> window = stackalloc int[windowLength];
         Span<ulong> bits = stackalloc ulong[windowLength / 64];
-        Span<int> blocks = stackalloc int[MostSlicesSideBySide / ColumnBlock + 1];
-        Span<Range> spans = stackalloc Range[MostSlicesSideBySide / ColumnBlock + 1];
+        // A mirrored group's blocks are shifted, so that there may be one more.
+        Span<int> blocks = stackalloc int[most / ColumnBlock + 2];
+        Span<Range> spans = stackalloc Range[most / ColumnBlock + 2];
         var buffers = new SliceRuns.Buffers(state, window, bits, blocks, spans);
         var groupStart = 0;
         for (var firstZ = 0; firstZ < sizeZ; firstZ += most)
