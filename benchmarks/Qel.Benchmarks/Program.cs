@@ -3,6 +3,11 @@ using BenchmarkDotNet.Diagnosers;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Perfolizer.Horology;
+using Qel.Benchmarks;
+
+// The .qb sweep makes its own files and measures them without BenchmarkDotNet.
+if (args is ["qb-sweep", .. var sweep])
+    return QbSweep.Run(sweep);
 
 // Only ratios within one run are read, so short iterations are enough. With less warm-up the JIT has not settled.
 var job = Job.Default

@@ -42,9 +42,8 @@ public class QbAndJsonTests
         var random = new Random(rightHanded + 3 * compressed);
         int[] raws = [0x0a0b0c, 0x7f0a0b0c, 0x102030, 0x405060, 0x708090, 0x7f];
 
-        // The small ones are filled run by run. Of the rest, the deepest is decoded in groups of 1,024 slices and one of 4;
-        // the one with most codes a slice in groups of 64 and one of 4, which the mirror places apart; and the widest has
-        // more positions than the decoder looks ahead.
+        // Runs of any length in any slice, coded with the code's every form, against the conversion of the same matrices.
+        // The shapes that each way of decoding takes are in the table of the next test.
         QbData.QbMatrix[] matrices =
         [
             .. new[] { (5, 3, 70), (1, 1, 40), (9, 7, 2), (4, 4, 33), (8, 8, 4100), (40, 30, 260), (80, 60, 60) }
@@ -61,6 +60,54 @@ public class QbAndJsonTests
         Assert.Equal(converted.Shapes.Keys, read.Shapes.Keys);
 
         static IEnumerable<Vector3> PlacesOf(VoxelData data) => data.Transforms.Values.Select(node => node.Frames![0].Position);
+    }
+
+    public static TheoryData<string> Shapes => new(CodedShapes.Keys);
+
+    // Each shape is coded as editors write it and read back, against the conversion of its matrix. Slices with few codes
+    // are decoded up to 1,024 side by side, each run filed under where it ends, the ends within 4,096 positions ahead in
+    // lists and the rest aside; slices with many codes 64 at a time, looking at each slice at every cut. Whole rows of a
+    // cut are copied x outermost, whole columns at a time where a group is the grid's depth.
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Each_way_of_decoding_reads_a_file_as_the_conversion_of_its_matrix(string shape)
+    {
+        var (size, rightHanded, cell) = CodedShapes[shape];
+        var matrix = new QbData.QbMatrix
+        {
+            Name = "m",
+            SizeX = size.X,
+            SizeY = size.Y,
+            SizeZ = size.Z,
+            PosX = 3,
+            Voxels = new int[size.X, size.Y, size.Z],
+        };
+        for (var z = 0; z < size.Z; z++)
+        {
+            for (var y = 0; y < size.Y; y++)
+            {
+                for (var x = 0; x < size.X; x++)
+                    matrix.Voxels[x, y, z] = cell(x, y, z);
+            }
+        }
+
+        var read = ReadQb(Qb(0, rightHanded ? 1 : 0, 1, EditorCoded(matrix)));
+        var converted = new QbData { ZAxisOrientation = rightHanded ? 1u : 0u, MatrixList = [matrix] }.GetVoxelData();
+
+        Assert.Equal(converted.Palette, read.Palette);
+        Assert.Equal(converted.Voxels[0].Cells.ToArray(), read.Voxels[0].Cells.ToArray());
+    }
+
+    [Theory]
+    [InlineData(0x102030)]
+    [InlineData(0)]
+    public void A_matrix_without_cells_takes_empty_runs(int value)
+    {
+        var data = ReadQb(Qb(0, 1, 1, Matrix(0, 1, 1, 0, 0, 0, 2, 0, value, 6), Matrix(1, 1, 1, 0, 0, 0, 0xff, 6)));
+
+        Assert.Equal((0, 1, 1), (data.Voxels[0].SizeX, data.Voxels[0].SizeY, data.Voxels[0].SizeZ));
+        Assert.Equal([1], data.Voxels[1].Cells.ToArray());
+        Assert.Equal([Color.Red], data.Palette);
     }
 
     [Fact]
@@ -234,6 +281,47 @@ public class QbAndJsonTests
                 p += count;
             }
 
+            codes.Add(6);
+        }
+
+        return Matrix([.. codes]);
+    }
+
+    private static readonly Dictionary<string, ((int X, int Y, int Z) Size, bool RightHanded, Func<int, int, int, int> Cell)>
+        CodedShapes = new()
+        {
+            ["a solid 64-cube, a run a slice"] = ((64, 64, 64), true, (_, _, _) => 0x405060),
+            ["a floor of the first two rows of a 128-cube, one cell in 64"] = ((128, 128, 128), false, (_, y, _) => y < 2 ? 0xff : 0),
+            ["runs longer than the window, ending at other places in each slice"] =
+                ((65, 64, 256), true, (x, y, z) => (y * 65 + x + 97 * z) / 5000 % 3 is var run and not 0 ? 0x10 * run : 0),
+            ["a mirrored column 1,025 deep, in groups of 1,024 and of one"] =
+                ((3, 2, 1025), false, (x, y, z) => (x + y + z / 7) % 5 == 0 ? 0 : 0x1000 * (z % 9 + 1) + x),
+            ["mirrored noise 70 deep, in groups of 64 and of six"] =
+                ((9, 7, 70), false, (x, y, z) => (x * 7 + y * 13 + z * 29) % 11 is var v and > 2 ? 0x70000 + v : 0),
+            ["a column of 600 with an empty stretch, cut within rows"] =
+                ((5, 4, 600), true, (x, y, z) => z is >= 64 and < 128 || x + y * 5 is 7 or 13 ? 0 : 0x202020 + z % 2),
+            ["a staircase, a run end at a new place in every slice"] =
+                ((40, 3, 50), false, (x, _, z) => x >= z ? 0x30 : 0),
+            ["a single slice of scattered cells"] = ((50, 40, 1), true, (x, y, _) => (x * y) % 17 == 3 ? 0x77 : 0),
+        };
+
+    /// <summary>Runs go on from row to row; a single cell is written as its value, and empty cells at a slice's end are left out.</summary>
+    private static byte[] EditorCoded(QbData.QbMatrix matrix)
+    {
+        var codes = new List<int> { matrix.SizeX, matrix.SizeY, matrix.SizeZ, matrix.PosX, matrix.PosY, matrix.PosZ };
+        for (var z = 0; z < matrix.SizeZ; z++)
+        {
+            var (value, count) = (0, 0);
+            for (var p = 0; p < matrix.SizeX * matrix.SizeY; p++)
+            {
+                var next = matrix.Voxels![p % matrix.SizeX, p / matrix.SizeX, z];
+                if (next != value && count > 0)
+                    codes.AddRange(count == 1 ? [value] : [2, count, value]);
+                (value, count) = next == value ? (value, count + 1) : (next, 1);
+            }
+
+            if (value != 0)
+                codes.AddRange(count == 1 ? [value] : [2, count, value]);
             codes.Add(6);
         }
 

@@ -13,7 +13,8 @@ internal static partial class QbFormat
     /// The runs of the coded slices that are decoded side by side. Positions count along a slice, x innermost, and go on
     /// from row to row. Each slice's current run is filed under the position where it ends, so that a position costs the
     /// slices that change there, not all of them: a list of slices for each position of a window ahead, a bit for each
-    /// list that is not empty, and one list of the slices whose runs end beyond the window.
+    /// list that is not empty, and one list of the slices whose runs end beyond the window. A group whose runs end at most
+    /// positions is scanned instead, every slice looked at in each cut.
     /// </summary>
     private ref struct SliceRuns
     {
@@ -24,6 +25,10 @@ internal static partial class QbFormat
         private readonly QbPalette palette;
         private readonly int positions;
 
+        // Whether the slices are looked at one by one at each cut, rather than filed by where their runs end, which costs
+        // less where runs end at most positions in most slices.
+        private readonly bool scanning;
+
         // For each slice: where its next code lies, where its current run ends, and the next slice in the same list.
         private readonly Span<int> next, ends, links;
 
@@ -31,45 +36,79 @@ internal static partial class QbFormat
         private readonly Span<int> firsts;
         private readonly Span<ulong> filled;
 
-        // How many slices have a colour at the current position, in all and in each block of the column.
+        // How many slices have a colour at the current position in each block of the column, and whether a block has
+        // got its first colour or lost its last since the parts to copy were found.
         private readonly Span<int> coloredInBlocks;
         private readonly int blockShift;
-        private int colored;
+        private bool blocksChanged;
+
+        // The parts of the column to copy, as last found.
+        private readonly Span<Range> spans;
+        private int spanCount;
 
         private int windowStart, beyond;
 
         /// <summary>
-        /// Readies the slices for position 0 of a slice of the given number of positions. The state holds four ints a slice
-        /// and the window one int a position, with one bit a position in the bits. The column's blocks hold
-        /// <see cref="ColumnBlock"/> slices each, but the first, which holds <paramref name="firstBlock"/> unless that is 0.
+        /// Readies a group of slices for position 0 of a slice of the given number of positions. Their codes begin at
+        /// <paramref name="start"/>, which is moved past them; the group's codes decide whether it is scanned.
         /// </summary>
         public SliceRuns(
-            ReadOnlySpan<byte> codes,
-            QbPalette palette,
-            int positions,
-            Span<int> state,
-            Span<int> window,
-            Span<ulong> bits,
-            Span<int> blocks,
-            int firstBlock)
+            ReadOnlySpan<byte> codes, ref int start, int slices, bool mirrored, QbPalette palette, int positions, Buffers buffers)
         {
-            var slices = state.Length / 4;
+            var state = buffers.State[..(4 * slices)];
             this.codes = codes;
             (this.palette, this.positions) = (palette, positions);
+            spans = buffers.Spans;
             next = state[..slices];
             ends = state.Slice(slices, slices);
             links = state.Slice(2 * slices, slices);
             Column = state.Slice(3 * slices, slices);
-            firsts = window;
-            filled = bits;
+            var groupStart = start;
+            for (var slice = 0; slice < slices; slice++)
+            {
+                next[mirrored ? slices - 1 - slice : slice] = start;
+                start = EndOfSlice(codes, start);
+            }
+
+            // Where the codes take half a byte or more a cell, as much as a value for every eighth cell, runs end at so many
+            // positions that looking at every slice at each cut costs less than filing them by where they end.
+            scanning = 2L * (start - groupStart) >= (long)positions * slices;
+
+            // Blocks of the column are aligned on the file's slices, counted from the first, so that a block holds the
+            // same slices whichever way the z axis runs.
+            blockShift = mirrored && slices % ColumnBlock != 0 ? ColumnBlock - slices % ColumnBlock : 0;
+            coloredInBlocks = buffers.Blocks[..((slices + blockShift + ColumnBlock - 1) / ColumnBlock)];
+            firsts = buffers.Window;
+            filled = buffers.Bits;
             firsts.Clear();
             filled.Clear();
             Column.Clear();
             ends.Clear();
-            blockShift = firstBlock == 0 ? 0 : ColumnBlock - firstBlock;
-            coloredInBlocks = blocks[..((slices + blockShift + ColumnBlock - 1) / ColumnBlock)];
             coloredInBlocks.Clear();
-            (colored, windowStart, beyond, BlocksChanged) = (0, 0, None, true);
+            (windowStart, beyond, blocksChanged, spanCount) = (0, None, false, 0);
+
+            // Every slice takes its first run at position 0.
+            for (var slice = 0; slice < slices && !scanning; slice++)
+                (links[slice], firsts[0]) = (firsts[0], slice + 1);
+            filled[0] = scanning ? 0UL : 1UL;
+        }
+
+        /// <summary>
+        /// Where the decoder keeps its state, reused from group to group: four ints for each slice of the largest group,
+        /// one int and one bit for each position of the window, and one entry for each block of a column in the blocks and
+        /// the spans.
+        /// </summary>
+        public readonly ref struct Buffers(Span<int> state, Span<int> window, Span<ulong> bits, Span<int> blocks, Span<Range> spans)
+        {
+            public Span<int> State { get; } = state;
+
+            public Span<int> Window { get; } = window;
+
+            public Span<ulong> Bits { get; } = bits;
+
+            public Span<int> Blocks { get; } = blocks;
+
+            public Span<Range> Spans { get; } = spans;
         }
 
         /// <summary>The window's length for a slice of the given number of positions: a whole number of 64-bit words.</summary>
@@ -78,66 +117,40 @@ internal static partial class QbFormat
         /// <summary>The colour index of each slice at the current position.</summary>
         public Span<int> Column { get; }
 
-        /// <summary>Whether any slice has a colour at the current position; not kept while scanning.</summary>
-        public readonly bool AnyColored => colored > 0;
-
-        /// <summary>Whether a block of the column has got its first colour or lost its last since this was cleared.</summary>
-        public bool BlocksChanged { readonly get; set; }
-
         /// <summary>
-        /// Whether the slices are looked at one by one at each cut, rather than filed by where their runs end, which costs
-        /// less where runs end at most positions in most slices.
-        /// </summary>
-        public bool Scanning { readonly get; set; }
-
-        /// <summary>Sets where the codes of a slice begin.</summary>
-        public readonly void Start(int slice, int firstCode) => next[slice] = firstCode;
-
-        /// <summary>
-        /// The parts of the column to copy, one range for each row of blocks that hold colours, with the empty cells
-        /// between colours in them; gives how many there are. While scanning, the blocks are searched for colours.
+        /// The parts of the column to copy at the current position: one range for each row of blocks that hold colours,
+        /// with the empty cells between colours in them. The runs keep a count of colours in each block, so the parts are
+        /// found again only where a block has got its first colour or lost its last.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public readonly int ColoredSpans(Span<Range> spans)
+        public ReadOnlySpan<Range> ColoredSpans()
         {
-            if (Scanning)
-                return SearchedSpans(spans);
+            if (blocksChanged)
+                FindSpans();
+            return spans[..spanCount];
+        }
 
-            var count = 0;
+        // Out of line, as it runs only where a block changes.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private void FindSpans()
+        {
+            spanCount = 0;
             for (var block = 0; block < coloredInBlocks.Length; block++)
             {
                 if (coloredInBlocks[block] != 0)
-                    count = AddBlock(spans, count, block);
+                    AddBlock(block);
             }
 
-            return count;
+            blocksChanged = false;
         }
 
-        // Left out of line, as the search for colours in a block compiles to a long stretch of code.
-        [MethodImpl(MethodImplOptions.NoInlining)]
-        private readonly int SearchedSpans(Span<Range> spans)
-        {
-            var count = 0;
-            for (var block = 0; block < coloredInBlocks.Length; block++)
-            {
-                if (Column[BlockRange(block)].ContainsAnyExcept(0))
-                    count = AddBlock(spans, count, block);
-            }
-
-            return count;
-        }
-
-        private readonly int AddBlock(Span<Range> spans, int count, int block)
+        private void AddBlock(int block)
         {
             var range = BlockRange(block);
-            if (count > 0 && spans[count - 1].End.Equals(range.Start))
-            {
-                spans[count - 1] = spans[count - 1].Start..range.End;
-                return count;
-            }
-
-            spans[count] = range;
-            return count + 1;
+            if (spanCount > 0 && spans[spanCount - 1].End.Equals(range.Start))
+                spans[spanCount - 1] = spans[spanCount - 1].Start..range.End;
+            else
+                spans[spanCount++] = range;
         }
 
         private readonly Range BlockRange(int block) =>
@@ -145,26 +158,16 @@ internal static partial class QbFormat
 
         /// <summary>
         /// Moves the slices whose runs end at the position on to their next runs, and returns where the next of the runs
-        /// then ends, or the end of the slice if no run ends before it. Every slice takes its first run at position 0.
+        /// then ends, or the end of the slice if no run ends before it.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public int NextCut(int position)
         {
-            var offset = position - windowStart;
-            if (Scanning || position == 0)
-            {
-                var cut = positions;
-                for (var slice = 0; slice < Column.Length; slice++)
-                {
-                    if (ends[slice] == position)
-                        TakeRuns(slice, position);
-                    cut = Math.Min(cut, ends[slice]);
-                }
+            if (scanning)
+                return NextScannedCut(position);
 
-                if (Scanning)
-                    return cut;
-            }
-            else if (offset >= firsts.Length)
+            var offset = position - windowStart;
+            if (offset >= firsts.Length)
             {
                 Slide(position);
                 offset = 0;
@@ -189,6 +192,22 @@ internal static partial class QbFormat
             return beyond == None ? positions : Math.Min(positions, EarliestBeyond());
         }
 
+        // Apart from the filed path, so that a file with no scanned group does not compile it; compiled at once, like the
+        // loop that calls it.
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+        private int NextScannedCut(int position)
+        {
+            var cut = positions;
+            for (var slice = 0; slice < Column.Length; slice++)
+            {
+                if (ends[slice] == position)
+                    TakeRuns(slice, position);
+                cut = Math.Min(cut, ends[slice]);
+            }
+
+            return cut;
+        }
+
         // Empty runs end where they begin, so a slice may take several runs at one position.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private void TakeRuns(int slice, int position)
@@ -200,12 +219,11 @@ internal static partial class QbFormat
                 end = count == int.MaxValue ? int.MaxValue : position + count;
             }
 
-            if (!Scanning && (color != 0 ? 1 : 0) - (Column[slice] != 0 ? 1 : 0) is var change and not 0)
+            if ((color != 0 ? 1 : 0) - (Column[slice] != 0 ? 1 : 0) is var change and not 0)
             {
-                colored += change;
                 ref var inBlock = ref coloredInBlocks[(int)((uint)(slice + blockShift) / ColumnBlock)];
                 inBlock += change;
-                BlocksChanged |= inBlock == (change > 0 ? 1 : 0);
+                blocksChanged |= inBlock == (change > 0 ? 1 : 0);
             }
 
             Column[slice] = color;
@@ -218,7 +236,7 @@ internal static partial class QbFormat
         private void File(int slice, int end)
         {
             ends[slice] = end;
-            if (end >= positions || Scanning)
+            if (end >= positions || scanning)
                 return;
 
             var offset = end - windowStart;

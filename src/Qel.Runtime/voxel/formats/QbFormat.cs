@@ -18,16 +18,6 @@ internal static partial class QbFormat
     private const int MostSlicesSideBySide = 1024;
     private const int CodeBytesSideBySide = 32 * 1024;
 
-    // Up to this many cells, 1 MB, a grid is filled from its codes in their own order, as it fits in a core's own cache; so
-    // is a larger one with at most one cell coloured in a block of a column, where decoding slices side by side would copy
-    // whole blocks for few cells.
-    private const int SmallGridCells = 1 << 18;
-
-    // Up to this many slices side by side, their state lives on the stack; more allocate it, 16 bytes a slice. The window
-    // of positions ahead likewise, at 4 bytes a position.
-    private const int SlicesOnStack = 128;
-    private const int PositionsOnStack = 512;
-
     // The cells of a column are copied in blocks of this many slices, which are left out where they are all empty.
     private const int ColumnBlock = 64;
 
@@ -128,25 +118,22 @@ internal static partial class QbFormat
     private static VoxelGrid ReadCodedGrid(ref ByteReader file, in QbData.QbMatrix matrix, bool mirrored, QbPalette palette)
     {
         var codes = file.Rest;
-        var colored = CheckCodes(ref file, matrix, palette);
+        CheckCodes(ref file, matrix, palette);
         codes = codes[..(codes.Length - file.Rest.Length)];
         palette.AddMet();
         var grid = new VoxelGrid(matrix.SizeX, matrix.SizeY, matrix.SizeZ);
-        var cells = (long)matrix.SizeX * matrix.SizeY * matrix.SizeZ;
-        if (cells <= SmallGridCells || colored <= cells / ColumnBlock)
-            FillSmallFromCodes(grid, codes, mirrored, palette);
-        else
+
+        // A grid without cells may still have codes, runs of none, which colour nothing.
+        if (grid.Cells.Length > 0)
             FillFromCodes(grid, codes, mirrored, palette);
         return grid;
     }
 
     // A run or a literal that passes the end of its slice fails here, as it would at the bounds of the raw grid.
-    // Gives how many cells the codes colour.
-    private static long CheckCodes(ref ByteReader file, in QbData.QbMatrix matrix, QbPalette palette)
+    private static void CheckCodes(ref ByteReader file, in QbData.QbMatrix matrix, QbPalette palette)
     {
         var (sizeX, sizeY, sizeZ) = (matrix.SizeX, matrix.SizeY, matrix.SizeZ);
         var positions = sizeX * sizeY;
-        var colored = 0L;
         for (var z = 0; z < sizeZ; z++)
         {
             var (position, x, y) = (0, 0, 0);
@@ -167,42 +154,10 @@ internal static partial class QbFormat
                 // run reaches it.
                 var (firstX, firstY) = x == 0 || x + count <= sizeX ? (x, y) : (0, y + 1);
                 palette.Meet(value, ((long)firstX * sizeY + firstY) * sizeZ + z);
-                colored += value == 0 ? 0 : count;
                 position += (int)count;
                 x += (int)count;
                 if (x >= sizeX)
                     (y, x) = x == sizeX ? (y + 1, 0) : (y + x / sizeX, x % sizeX);
-            }
-        }
-
-        return colored;
-    }
-
-    // A small grid is filled a run at a time, slice by slice: it stays in the cache, so the order of its writes costs little,
-    // and this short method costs little to compile, which is much of what a small file's first reading costs.
-    private static void FillSmallFromCodes(VoxelGrid grid, ReadOnlySpan<byte> codes, bool mirrored, QbPalette palette)
-    {
-        var (sizeX, sizeY, sizeZ) = (grid.SizeX, grid.SizeY, grid.SizeZ);
-        var cells = grid.Cells;
-        var at = 0;
-        for (var slice = 0; slice < sizeZ; slice++)
-        {
-            var z = mirrored ? sizeZ - 1 - slice : slice;
-            for (var (position, x, y) = (0, 0, 0); NextRun(codes, ref at, palette) is var (count, color) and (not int.MaxValue, _);)
-            {
-                if (color == 0)
-                {
-                    position += count;
-                    (y, x) = (position / sizeX, position % sizeX);
-                    continue;
-                }
-
-                for (var end = position + count; position < end; position++)
-                {
-                    cells[(x * sizeY + y) * sizeZ + z] = color;
-                    if (++x == sizeX)
-                        (x, y) = (0, y + 1);
-                }
             }
         }
     }
@@ -210,51 +165,39 @@ internal static partial class QbFormat
     // The codes run x innermost and the grid z innermost. So slices are decoded side by side, along their positions in
     // turn: wherever none of their runs changes, the column of their cells at one x and y is the same from x to x, and is
     // copied into the grid, where it is contiguous. The columns are kept in the grid's order of z.
+    //
+    // A first read spends most of its time in this loop and the copies, and compiled with tiers it ran them unoptimised for
+    // much of a grid of a few MB, so they are compiled at once.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FillFromCodes(VoxelGrid grid, ReadOnlySpan<byte> codes, bool mirrored, QbPalette palette)
     {
-        var (sizeX, sizeY, sizeZ) = (grid.SizeX, grid.SizeY, grid.SizeZ);
-        var positions = sizeX * sizeY;
+        var (sizeZ, positions) = (grid.SizeZ, grid.SizeX * grid.SizeY);
         var cells = grid.Cells;
         var most = Math.Min(sizeZ, SlicesSideBySide(codes.Length / sizeZ));
         var windowLength = SliceRuns.WindowFor(positions);
-        var state = most <= SlicesOnStack ? stackalloc int[4 * most] : new int[4 * most];
-        var window = windowLength <= PositionsOnStack ? stackalloc int[windowLength] : new int[windowLength];
+        Span<int> state = stackalloc int[4 * most];
+        Span<int> window = stackalloc int[windowLength];
         Span<ulong> bits = stackalloc ulong[windowLength / 64];
-        Span<int> blocks = stackalloc int[MostSlicesSideBySide / ColumnBlock + 1];
-        Span<Range> spans = stackalloc Range[MostSlicesSideBySide / ColumnBlock + 1];
-        var start = 0;
+        // A mirrored group's blocks are shifted, so that there may be one more.
+        Span<int> blocks = stackalloc int[most / ColumnBlock + 2];
+        Span<Range> spans = stackalloc Range[most / ColumnBlock + 2];
+        var buffers = new SliceRuns.Buffers(state, window, bits, blocks, spans);
+        var groupStart = 0;
         for (var firstZ = 0; firstZ < sizeZ; firstZ += most)
         {
-            // Blocks of the column are aligned on the file's slices, counted from the first, so that a block holds the
-            // same slices whichever way the z axis runs.
             var slices = Math.Min(most, sizeZ - firstZ);
-            var runs = new SliceRuns(
-                codes, palette, positions, state[..(4 * slices)], window, bits, blocks, mirrored ? slices % ColumnBlock : 0);
-            var groupStart = start;
-            for (var slice = 0; slice < slices; slice++)
-            {
-                runs.Start(mirrored ? slices - 1 - slice : slice, start);
-                start = EndOfSlice(codes, start);
-            }
-
-            // Where the codes take half a byte or more a cell, as much as a value for every eighth cell, runs end at so many
-            // positions that looking at every slice at each cut costs less than filing them by where they end.
-            runs.Scanning = 2L * (start - groupStart) >= (long)positions * slices;
+            var runs = new SliceRuns(codes, ref groupStart, slices, mirrored, palette, positions, buffers);
             var lowestZ = mirrored ? sizeZ - firstZ - slices : firstZ;
-            for (var (position, count) = (0, 0); position < positions;)
+            for (var (position, y, rowStart) = (0, 0, 0); position < positions;)
             {
                 var end = runs.NextCut(position);
-                if (slices == 1)
-                    count = runs.Column[0] == 0 ? 0 : 1;
-                else if (runs.Scanning)
-                    count = runs.ColoredSpans(spans);
-                else if (!runs.AnyColored)
-                    count = 0;
-                else if (runs.BlocksChanged)
-                    (count, runs.BlocksChanged) = (runs.ColoredSpans(spans), false);
-                if (count > 0)
-                    CopyColumn(cells, runs.Column, spans[..count], position, end, grid, lowestZ);
+                if (runs.ColoredSpans() is { Length: > 0 } colored)
+                {
+                    // Most cuts lie in the row of the one before, and need no division to find it.
+                    if (position - rowStart >= grid.SizeX)
+                        (y, rowStart) = (position / grid.SizeX, position / grid.SizeX * grid.SizeX);
+                    CopyColumn(cells, runs.Column, colored, position, end, y, grid, lowestZ);
+                }
 
                 position = end;
             }
@@ -264,35 +207,88 @@ internal static partial class QbFormat
     private static int SlicesSideBySide(int codeBytesPerSlice) =>
         Math.Clamp(CodeBytesSideBySide / Math.Max(1, codeBytesPerSlice) / ColumnBlock * ColumnBlock, ColumnBlock, MostSlicesSideBySide);
 
-    // Copies the parts of a column to the cells of each position from first up to end, which may span rows.
+    // Copies the parts of a column to the cells of each position from first up to end, which may span rows; first lies in
+    // the row y. Whole rows are copied x outermost, in the grid's own order. This and the copies below are compiled at once,
+    // as their caller is.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CopyColumn(
-        Span<int> cells, ReadOnlySpan<int> column, ReadOnlySpan<Range> spans, int first, int end, VoxelGrid grid, int lowestZ)
+        Span<int> cells, ReadOnlySpan<int> column, ReadOnlySpan<Range> spans, int first, int end, int y, VoxelGrid grid, int lowestZ)
     {
         var (sizeX, sizeZ, stride) = (grid.SizeX, grid.SizeZ, grid.SizeY * grid.SizeZ);
-        var y = first / sizeX;
         var x = first - y * sizeX;
-        for (var position = first; position < end; (x, y) = (0, y + 1))
+        while (first < end)
         {
-            var rowEnd = Math.Min(end, position - x + sizeX);
-            var at = x * stride + y * sizeZ + lowestZ;
-            if (column.Length == 1)
+            if (x == 0 && end - first >= sizeX)
             {
-                for (var color = column[0]; position < rowEnd; position++, at += stride)
-                    cells[at] = color;
+                var rows = (end - first) / sizeX;
+                CopyRows(cells, column, spans, grid, y * sizeZ + lowestZ, rows);
+                (first, y) = (first + rows * sizeX, y + rows);
                 continue;
             }
 
-            for (; position < rowEnd; position++, at += stride)
-            {
-                foreach (var span in spans)
-                {
-                    var (start, length) = span.GetOffsetAndLength(column.Length);
-                    for (; length > 0; start += CopyPiece, length -= CopyPiece)
-                        column.Slice(start, Math.Min(length, CopyPiece)).CopyTo(cells[(at + start)..]);
-                }
-            }
+            var count = Math.Min(end - first, sizeX - x);
+            foreach (var span in spans)
+                CopySpan(cells, column[span], x * stride + y * sizeZ + lowestZ + span.Start.Value, stride, count);
+            (first, x, y) = (first + count, 0, y + 1);
         }
+    }
+
+    // Copies the column to rows that start at the given cell, at every x. Where the column is every cell of its line along
+    // z, the rows at one x are one stretch of the grid, which is copied whole from the first x to the others.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void CopyRows(Span<int> cells, ReadOnlySpan<int> column, ReadOnlySpan<Range> spans, VoxelGrid grid, int first, int rows)
+    {
+        var (sizeX, sizeZ, stride) = (grid.SizeX, grid.SizeZ, grid.SizeY * grid.SizeZ);
+        if (column.Length == sizeZ && spans.Length == 1 && spans[0].Equals(0..sizeZ))
+        {
+            CopySpan(cells, column, first, sizeZ, rows);
+            CopySpan(cells, cells.Slice(first, rows * sizeZ), first + stride, stride, sizeX - 1);
+            return;
+        }
+
+        for (var x = 0; x < sizeX; x++)
+        {
+            foreach (var span in spans)
+                CopySpan(cells, column[span], first + x * stride + span.Start.Value, sizeZ, rows);
+        }
+    }
+
+    // Copies a part of a column to the given number of places, each a stride after the one before. Where the places follow
+    // one another, the cells written so far are copied on after them, doubling each time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void CopySpan(Span<int> cells, ReadOnlySpan<int> part, int first, int stride, int count)
+    {
+        if (count <= 0)
+            return;
+        if (stride == part.Length)
+        {
+            var (written, length) = (part.Length, count * part.Length);
+            CopyInPieces(part, cells[first..]);
+            for (; written < length; written *= 2)
+                CopyInPieces(cells.Slice(first, Math.Min(written, length - written)), cells[(first + written)..]);
+        }
+        else if (part.Length == 1)
+        {
+            for (var (at, color) = (first, part[0]); count > 0; count--, at += stride)
+                cells[at] = color;
+        }
+        else if (part.Length <= CopyPiece)
+        {
+            for (var at = first; count > 0; count--, at += stride)
+                part.CopyTo(cells.Slice(at, part.Length));
+        }
+        else
+        {
+            for (var at = first; count > 0; count--, at += stride)
+                CopyInPieces(part, cells[at..]);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CopyInPieces(ReadOnlySpan<int> from, Span<int> to)
+    {
+        for (var start = 0; start < from.Length; start += CopyPiece)
+            from.Slice(start, Math.Min(from.Length - start, CopyPiece)).CopyTo(to[start..]);
     }
 
     // The codes were checked, so a run fits its slice and its colour is known unless it is empty. The end of a slice is a run of
@@ -318,22 +314,6 @@ internal static partial class QbFormat
         while (IntAt(codes, at) is var code and not EndOfSliceCode)
             at += code == RunCode ? 3 * sizeof(int) : sizeof(int);
         return at + sizeof(int);
-    }
-
-    // The grid is new, so empty cells need no writing.
-    private static void Fill(Span<int> cells, int first, int count, int stride, int value)
-    {
-        if (value == 0)
-            return;
-
-        if (stride == 1)
-        {
-            cells.Slice(first, count).Fill(value);
-            return;
-        }
-
-        for (var cell = first; count > 0; count--, cell += stride)
-            cells[cell] = value;
     }
 
     private static int IntAt(ReadOnlySpan<byte> bytes, int at) => BinaryPrimitives.ReadInt32LittleEndian(bytes[at..]);
