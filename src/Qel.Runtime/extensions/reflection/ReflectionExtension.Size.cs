@@ -10,9 +10,6 @@ public static partial class ReflectionExtension
 {
     private const int ReferenceSize = 8;
 
-    // Asking the marshaller about a type without an unmanaged layout throws, which costs far more than a step of the walk.
-    private static readonly ConcurrentDictionary<Type, int> UnmanagedSizes = [];
-
     /// <summary>
     /// A rough size in bytes, following fields by their declared types. An object reached twice counts twice, except where
     /// it refers back to itself: a cycle ends where it closes. A total beyond <see cref="int.MaxValue"/> is given as that.
@@ -40,17 +37,26 @@ public static partial class ReflectionExtension
         return Marshal.SizeOf(type.IsEnum ? type.GetEnumUnderlyingType() : type);
     }
 
-    private static int UnmanagedSizeOrZero(Type type) => UnmanagedSizes.GetOrAdd(type, static type =>
+    // Asking the marshaller about a type without an unmanaged layout throws, which costs far more than a step of the walk,
+    // so each type is asked once.
+    private static int UnmanagedSizeOrZero(Type type) => UnmanagedSizes.Known.GetOrAdd(type, static type =>
     {
         try
         {
-            return UnmanagedSize(type);
+            return new(UnmanagedSize(type));
         }
         catch (ArgumentException)
         {
-            return 0;
+            return new(0);
         }
-    });
+    }).Value;
+
+    // Apart from the caches of this class, so that a first size does not make them, and made on first use. Boxed, the sizes
+    // share the compiled code of the walk's shapes, which a first size would otherwise compile again.
+    private static class UnmanagedSizes
+    {
+        public static readonly ConcurrentDictionary<Type, StrongBox<int>> Known = new(concurrencyLevel: 1, capacity: 7);
+    }
 
     /// <summary>
     /// Walks the objects depth first, with a work list instead of recursion, so that a long chain cannot overflow the stack.
@@ -67,7 +73,8 @@ public static partial class ReflectionExtension
     /// That suffices. Say a kept size of v is first used on a path that holds an object met by v's walk, u is the deepest
     /// one, and f the field by which the path leaves u. No entry of u in v's walk, or in a walk whose size it used, saw f:
     /// it would have met the next object of the path, deeper than u, or v, on the path all along. Nor was u on the path
-    /// during v's walk, which would have met it there. So u was entered on this path after v's walk ended, seeing f.
+    /// during v's walk, which would have met it there. So u was entered on this path after v's walk ended, through a type
+    /// that sees f: a widening entry.
     /// </para>
     /// <para>
     /// An object's own class sees every field that another type sees, unless a base class holds a private reference field.
@@ -81,8 +88,8 @@ public static partial class ReflectionExtension
 
         private const int BlockSize = 8;
 
-        // Each object on the path, and each object whose size is kept through its class.
-        private readonly Dictionary<object, Mark> marks = new(ReferenceEqualityComparer.Instance);
+        // An object on the path maps to its depth, as -1 - depth; an object whose size is kept through its class, to that size.
+        private readonly Dictionary<object, int> marks = new(ReferenceEqualityComparer.Instance);
 
         // Made once an object is entered through a type other than its whole class, which most walks never do.
         private Retyping? retyping;
@@ -103,7 +110,7 @@ public static partial class ReflectionExtension
             if (IsLeaf(type, value, out var size))
                 return size;
 
-            Enter(type, value!, null);
+            Enter(type, value!, -1);
             while (counted < int.MaxValue)
             {
                 ref var visit = ref VisitAt(depth - 1);
@@ -142,20 +149,19 @@ public static partial class ReflectionExtension
             if (IsLeaf(type, value, out var size))
                 Add(ref holder, size);
             else if (!marks.TryGetValue(value!, out var mark))
-                UseKeptOrEnter(ref holder, type, value!, null);
-            else if (mark.OnPath)
-                holder.ShallowestMet = Math.Min(holder.ShallowestMet, mark.Value);
-            else if ((object)type == value!.GetType() && mark.Stamp >= LatestWidening)
-                Use(ref holder, mark.Value);
+                UseKeptOrEnter(ref holder, type, value!, -1);
+            else if (mark < 0)
+                holder.ShallowestMet = Math.Min(holder.ShallowestMet, -1 - mark);
+            else if ((object)type == value!.GetType() && (retyping is null || retyping.MayUseClassSize(value)))
+                Use(ref holder, mark);
             else
                 UseKeptOrEnter(ref holder, type, value!, mark);
         }
 
-        private void UseKeptOrEnter(ref Visit holder, Type type, object value, Mark? keptThroughClass)
+        private void UseKeptOrEnter(ref Visit holder, Type type, object value, int keptThroughClass)
         {
-            if (retyping is not null && (object)type != value.GetType()
-                && retyping.KeptThrough.TryGetValue((value, type), out var kept) && kept.Stamp >= retyping.LatestWidening)
-                Use(ref holder, kept.Value);
+            if (retyping is not null && (object)type != value.GetType() && retyping.TryGetKept(value, type, out var kept))
+                Use(ref holder, kept);
             else
                 Enter(type, value, keptThroughClass);
         }
@@ -166,23 +172,21 @@ public static partial class ReflectionExtension
             Add(ref holder, size);
         }
 
-        private void Enter(Type type, object value, Mark? keptThroughClass)
+        // The size kept through the object's class, or -1, is set aside while another walk of the object is on the path.
+        private void Enter(Type type, object value, int keptThroughClass)
         {
             var shape = Shapes.GetOrAdd(type, static type => new Shape(type));
             entries++;
-            if (Widens(shape, value))
-            {
-                retyping!.Widenings.Push((depth, retyping.LatestWidening));
-                retyping.LatestWidening = entries;
-            }
 
-            // Another type, or a widening, is what enters an object whose size is kept through its class.
-            if (keptThroughClass is { } kept)
-                retyping!.SetAside.Push((depth, kept));
+            // A walk that has entered each object through its whole class has nothing to note.
+            if (!(retyping is null && shape.SeesWhole && (object)type == value.GetType()) && Widens(shape, value))
+                retyping!.Widen(depth, entries);
+            if (keptThroughClass >= 0)
+                retyping!.SetAside(depth, keptThroughClass);
             if (depth == path.Count * BlockSize)
                 path.Add(new Visit[BlockSize]);
 
-            marks[value] = new(depth, 0);
+            marks[value] = -1 - depth;
             ref var visit = ref VisitAt(depth++);
             visit = new Visit { Value = value, Shape = shape, ShallowestMet = int.MaxValue };
             var fields = shape.Fields.Length;
@@ -193,19 +197,21 @@ public static partial class ReflectionExtension
         private void Leave(ref Visit visit)
         {
             var keep = visit.ShallowestMet > depth && visit.HeldOthers;
-            var type = visit.Shape.Type;
-            var keptThroughClass = retyping?.LeaveAt(depth);
-            if (keep && (object)type == visit.Value.GetType())
-                marks[visit.Value] = new(visit.Size, entries);
-            else
+            var value = visit.Value;
+            var setAside = retyping?.LeaveAt(depth) ?? -1;
+            if (keep && (object)visit.Shape.Type == value.GetType())
             {
-                if (keep)
-                    retyping!.KeptThrough[(visit.Value, type)] = new(visit.Size, entries);
-                if (keptThroughClass is { } kept)
-                    marks[visit.Value] = kept;
-                else
-                    marks.Remove(visit.Value);
+                marks[value] = visit.Size;
+                retyping?.Stamp(value, entries);
+                return;
             }
+
+            if (keep)
+                retyping!.Keep(value, visit.Shape.Type, visit.Size, entries);
+            if (setAside >= 0)
+                marks[value] = setAside;
+            else
+                marks.Remove(value);
         }
 
         // Whether this entry sees a reference field that an earlier entry of the object did not.
@@ -228,8 +234,6 @@ public static partial class ReflectionExtension
             seen = null;
             return shape.SeesReferences;
         }
-
-        private int LatestWidening => retyping?.LatestWidening ?? 0;
 
         private ref Visit VisitAt(int at) => ref path[at / BlockSize][at % BlockSize];
 
@@ -255,7 +259,8 @@ public static partial class ReflectionExtension
             {
                 Type = type;
                 Fields = type.GetFields(AnyInstance);
-                SeesReferences = Array.Exists(Fields, static shown => !shown.FieldType.IsValueType);
+                foreach (var field in Fields)
+                    SeesReferences |= !field.FieldType.IsValueType;
                 SeesWhole = !HasHiddenReferences(type.BaseType);
             }
 
@@ -274,33 +279,57 @@ public static partial class ReflectionExtension
             }
         }
 
-        // A kept size with its stamp; or, with stamp 0, the depth of an object on the path.
-        private readonly record struct Mark(int Value, int Stamp)
-        {
-            public bool OnPath => Stamp == 0;
-        }
-
+        // What a walk records once objects are entered through more than their classes, and the stamps that it compares.
         private sealed class Retyping
         {
             // Each object entered through a type that does not see it whole, with that type, or null once there were two.
             public readonly Dictionary<object, Type?> EnteredInPart = new(ReferenceEqualityComparer.Instance);
 
-            // Sizes kept through a declared type other than the object's class.
-            public readonly Dictionary<(object Value, Type Type), Mark> KeptThrough = new(ObjectAndType.Comparer);
+            // The stamps of the sizes kept through their class since this record began; those kept before it have none.
+            private readonly Dictionary<object, int> classStamps = new(ReferenceEqualityComparer.Instance);
+
+            // Sizes kept through a declared type other than the object's class, with their stamps.
+            private readonly Dictionary<(object Value, Type Type), (int Size, int Stamp)> keptThrough = new(ObjectAndType.Comparer);
 
             // The sizes kept through their class of objects on the path that were entered again, with their depths.
-            public readonly Stack<(int Depth, Mark Kept)> SetAside = new();
+            private readonly Stack<(int Depth, int Size)> setAside = new();
 
-            // The number of the latest widening entry on the path, or 0; and for each such entry its depth and the one before.
-            public readonly Stack<(int Depth, int Before)> Widenings = new();
-            public int LatestWidening;
+            // For each widening entry on the path, its depth and the latest one before it.
+            private readonly Stack<(int Depth, int Before)> widenings = new();
 
-            // Ends what the entry at this depth started, and gives the size that it set aside, if any.
-            public Mark? LeaveAt(int depth)
+            // The number of the latest widening entry on the path, or 0.
+            private int latestWidening;
+
+            // A size kept before the latest widening entry on the path began has no stamp that could pass.
+            // The walk calls these only once it has made this record, so that a first size compiles none of them.
+            public bool MayUseClassSize(object value) =>
+                latestWidening == 0 || (classStamps.TryGetValue(value, out var stamp) && stamp >= latestWidening);
+
+            public void Stamp(object value, int stamp) => classStamps[value] = stamp;
+
+            public bool TryGetKept(object value, Type type, out int size)
             {
-                if (Widenings.TryPeek(out var widening) && widening.Depth == depth)
-                    LatestWidening = Widenings.Pop().Before;
-                return SetAside.TryPeek(out var aside) && aside.Depth == depth ? SetAside.Pop().Kept : null;
+                var found = keptThrough.TryGetValue((value, type), out var kept) && kept.Stamp >= latestWidening;
+                size = kept.Size;
+                return found;
+            }
+
+            public void Keep(object value, Type type, int size, int stamp) => keptThrough[(value, type)] = (size, stamp);
+
+            public void SetAside(int depth, int size) => setAside.Push((depth, size));
+
+            public void Widen(int depth, int entry)
+            {
+                widenings.Push((depth, latestWidening));
+                latestWidening = entry;
+            }
+
+            // Ends what the entry at this depth began, and gives the size that it set aside, or -1.
+            public int LeaveAt(int depth)
+            {
+                if (widenings.TryPeek(out var widening) && widening.Depth == depth)
+                    latestWidening = widenings.Pop().Before;
+                return setAside.TryPeek(out var aside) && aside.Depth == depth ? setAside.Pop().Size : -1;
             }
         }
 
