@@ -285,8 +285,10 @@ public static partial class ReflectionExtension
             // Each object entered through a type that does not see it whole, with that type, or null once there were two.
             public readonly Dictionary<object, Type?> EnteredInPart = new(ReferenceEqualityComparer.Instance);
 
-            // The stamps of the sizes kept through their class since this record began; those kept before it have none.
+            // The stamps of the sizes kept through their class since the first widening entry. One kept before it could pass no
+            // widening entry, and needs none.
             private readonly Dictionary<object, int> classStamps = new(ReferenceEqualityComparer.Instance);
+            private bool widened;
 
             // Sizes kept through a declared type other than the object's class, with their stamps.
             private readonly Dictionary<(object Value, Type Type), (int Size, int Stamp)> keptThrough = new(ObjectAndType.Comparer);
@@ -300,12 +302,15 @@ public static partial class ReflectionExtension
             // The number of the latest widening entry on the path, or 0.
             private int latestWidening;
 
-            // A size kept before the latest widening entry on the path began has no stamp that could pass.
             // The walk calls these only once it has made this record, so that a first size compiles none of them.
             public bool MayUseClassSize(object value) =>
                 latestWidening == 0 || (classStamps.TryGetValue(value, out var stamp) && stamp >= latestWidening);
 
-            public void Stamp(object value, int stamp) => classStamps[value] = stamp;
+            public void Stamp(object value, int stamp)
+            {
+                if (widened)
+                    classStamps[value] = stamp;
+            }
 
             public bool TryGetKept(object value, Type type, out int size)
             {
@@ -322,6 +327,7 @@ public static partial class ReflectionExtension
             {
                 widenings.Push((depth, latestWidening));
                 latestWidening = entry;
+                widened = true;
             }
 
             // Ends what the entry at this depth began, and gives the size that it set aside, or -1.
