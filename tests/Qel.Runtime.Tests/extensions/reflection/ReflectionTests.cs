@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 
 namespace GameCore.Tests;
 
@@ -147,6 +148,62 @@ public class ReflectionTests
     }
 
     [Fact]
+    public void An_object_met_through_a_second_type_leaves_shared_objects_sized_once()
+    {
+        // Each node holds the next at least twice, so that path by path the last node is walked once a path, 2^19 times in
+        // a chain of 20, and asks its stream's length each time. Node 10 of the doubled chain is also held through object
+        // or an interface, reached before or after the chain; the tripled chain holds each node through object too, between
+        // its typed fields, and the derived one through a base class alone.
+        var stream = new CountedStream();
+        var doubled = Chain<Doubled>(20, (node, next) => (node.a, node.b) = (next, next));
+        var tripled = Chain<Tripled>(12, (node, next) => (node.a, node.o, node.b) = (next, next, next));
+        var derived = Chain<DerivedNode>(20, (node, next) => (node.a, node.b) = (next, next));
+        (doubled[^1].o, tripled[^1].o, derived[^1].o) = (stream, stream, stream);
+        (int, int) SizeAndReads<T>(T value)
+        {
+            var before = stream.Reads;
+            return (value.SizeOf(), stream.Reads - before);
+        }
+
+        var sized = new[]
+        {
+            SizeAndReads(new FirstOf<object> { first = doubled[10], second = doubled[0] }),
+            SizeAndReads(new FirstOf<IDoubled> { first = doubled[10], second = doubled[0] }),
+            SizeAndReads(new SecondOf<object> { first = doubled[10], second = doubled[0] }),
+            SizeAndReads(new SecondOf<IDoubled> { first = doubled[10], second = doubled[0] }),
+            SizeAndReads(tripled[0]),
+            SizeAndReads<BaseNode>(derived[0]),
+        };
+
+        Assert.Equal([38_273_008, 38_273_008, 38_273_008, 38_273_008, 133_096, 38_272_992], sized.Select(pair => pair.Item1));
+        Assert.All(sized, pair => Assert.InRange(pair.Item2, 1, 4));
+    }
+
+    [Fact]
+    public void Objects_entered_through_a_type_without_fields_are_sized_without_an_error_each()
+    {
+        var first = Chain<Chained>(1_000, (link, next) => (link.next, link.any) = (next, next))[0];
+        var thread = Environment.CurrentManagedThreadId;
+        var thrown = 0;
+        void Count(object? sender, FirstChanceExceptionEventArgs e) => thrown += Environment.CurrentManagedThreadId == thread ? 1 : 0;
+
+        AppDomain.CurrentDomain.FirstChanceException += Count;
+        int size;
+        try
+        {
+            size = first.SizeOf();
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Count;
+        }
+
+        // Through object a link has no fields, and its class no unmanaged layout, which is asked once.
+        Assert.Equal(16 * 999 + 32, size);
+        Assert.InRange(thrown, 0, 1);
+    }
+
+    [Fact]
     public void A_stream_too_long_for_an_int_counts_as_the_largest_int()
     {
         Assert.Equal(
@@ -186,6 +243,47 @@ public class ReflectionTests
     private sealed class Node
     {
         public Node? a, b;
+    }
+
+    private interface IDoubled;
+
+    private sealed class Doubled : IDoubled
+    {
+        public Doubled? a, b;
+        public object? o;
+    }
+
+    private sealed class FirstOf<T>
+    {
+        public T? first;
+        public Doubled? second;
+    }
+
+    private sealed class SecondOf<T>
+    {
+        public Doubled? second;
+        public T? first;
+    }
+
+    private sealed class Tripled
+    {
+        public Tripled? a;
+        public object? o;
+        public Tripled? b;
+    }
+
+    private class BaseNode
+    {
+        public BaseNode? a, b;
+        public object? o;
+    }
+
+    private sealed class DerivedNode : BaseNode;
+
+    private sealed class Chained
+    {
+        public Chained? next;
+        public object? any;
     }
 
     private sealed class Pair
@@ -254,7 +352,32 @@ public class ReflectionTests
         public Stream? stream;
     }
 
-    private sealed class LongStream(long length) : Stream
+    // Each node of the chain holds the next through the given link.
+    private static T[] Chain<T>(int count, Action<T, T> link)
+        where T : new()
+    {
+        var nodes = Enumerable.Range(0, count).Select(_ => new T()).ToArray();
+        for (var at = 0; at < count - 1; at++)
+            link(nodes[at], nodes[at + 1]);
+        return nodes;
+    }
+
+    // A stream of one byte that counts how often its length is asked, once each time it is sized.
+    private sealed class CountedStream() : LongStream(1)
+    {
+        public int Reads { get; private set; }
+
+        public override long Length
+        {
+            get
+            {
+                Reads++;
+                return 1;
+            }
+        }
+    }
+
+    private class LongStream(long length) : Stream
     {
         public override long Length => length;
 
