@@ -39,17 +39,24 @@ public static partial class ReflectionExtension
 
     // Asking the marshaller about a type without an unmanaged layout throws, which costs far more than a step of the walk,
     // so each type is asked once.
-    private static int UnmanagedSizeOrZero(Type type) => UnmanagedSizes.Known.GetOrAdd(type, static type =>
+    private static int UnmanagedSizeOrZero(Type type)
     {
+        if (UnmanagedSizes.Known.TryGetValue(type, out var known))
+            return known.Value;
+
+        int size;
         try
         {
-            return new(UnmanagedSize(type));
+            size = UnmanagedSize(type);
         }
         catch (ArgumentException)
         {
-            return new(0);
+            size = 0;
         }
-    }).Value;
+
+        UnmanagedSizes.Known.TryAdd(type, new(size));
+        return size;
+    }
 
     // Apart from the caches of this class, so that a first size does not make them, and made on first use. Boxed, the sizes
     // share the compiled code of the walk's shapes, which a first size would otherwise compile again.
