@@ -18,7 +18,7 @@ internal static partial class QbFormat
     private const int MostSlicesSideBySide = 1024;
     private const int CodeBytesSideBySide = 32 * 1024;
 
-    // The cells of a column are copied in blocks of this many slices, which are left out where they are all empty.
+    // The colours of a column are counted in blocks of this many slices, so that blocks without any are passed over.
     private const int ColumnBlock = 64;
 
     // A column is copied this many cells at a time: a longer copy takes another path, which costs more on the pages of a
