@@ -86,6 +86,7 @@ internal static partial class QbFormat
             ends.Clear();
             coloredInBlocks.Clear();
             (windowStart, beyond, spansChanged, spanCount) = (0, None, false, 0);
+            spans[0] = 0..1;
 
             // Every slice takes its first run at position 0.
             for (var slice = 0; slice < slices && !scanning; slice++)
@@ -126,6 +127,9 @@ internal static partial class QbFormat
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public ReadOnlySpan<Range> ColoredSpans()
         {
+            // A lone slice has its one part, ready since the group began, where it has a colour.
+            if (Column.Length == 1)
+                return spans[..(Column[0] != 0 ? 1 : 0)];
             if (spansChanged)
                 FindSpans();
             return spans[..spanCount];
