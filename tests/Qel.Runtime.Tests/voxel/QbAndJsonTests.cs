@@ -66,8 +66,8 @@ public class QbAndJsonTests
 
     // Each shape is coded as editors write it and read back, against the conversion of its matrix. Slices with few codes
     // are decoded up to 1,024 side by side, each run filed under where it ends, the ends within 4,096 positions ahead in
-    // lists and the rest aside; slices with many codes 64 at a time, looking at each slice at every cut. Whole rows of a
-    // cut are copied x outermost, whole columns at a time where a group is the grid's depth.
+    // lists and the rest aside; slices with many codes 64 at a time, looking at each slice at every cut; and a slice alone
+    // run by run. Whole rows of a cut are copied x outermost, whole columns at a time where a group is the grid's depth.
     [Theory]
     [MemberData(nameof(Shapes))]
     public void Each_way_of_decoding_reads_a_file_as_the_conversion_of_its_matrix(string shape)

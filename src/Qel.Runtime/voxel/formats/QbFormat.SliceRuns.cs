@@ -36,11 +36,11 @@ internal static partial class QbFormat
         private readonly Span<int> firsts;
         private readonly Span<ulong> filled;
 
-        // How many slices have a colour at the current position in each block of the column, and whether a block has
-        // got its first colour or lost its last since the parts to copy were found.
+        // How many slices have a colour at the current position in each block of the column, and whether a slice has got
+        // a colour or lost it since the parts to copy were found.
         private readonly Span<int> coloredInBlocks;
         private readonly int blockShift;
-        private bool blocksChanged;
+        private bool spansChanged;
 
         // The parts of the column to copy, as last found.
         private readonly Span<Range> spans;
@@ -85,7 +85,8 @@ internal static partial class QbFormat
             Column.Clear();
             ends.Clear();
             coloredInBlocks.Clear();
-            (windowStart, beyond, blocksChanged, spanCount) = (0, None, false, 0);
+            (windowStart, beyond, spansChanged, spanCount) = (0, None, false, 0);
+            spans[0] = 0..1;
 
             // Every slice takes its first run at position 0.
             for (var slice = 0; slice < slices && !scanning; slice++)
@@ -118,39 +119,43 @@ internal static partial class QbFormat
         public Span<int> Column { get; }
 
         /// <summary>
-        /// The parts of the column to copy at the current position: one range for each row of blocks that hold colours,
-        /// with the empty cells between colours in them. The runs keep a count of colours in each block, so the parts are
-        /// found again only where a block has got its first colour or lost its last.
+        /// The parts of the column to copy at the current position: for each row of blocks that hold colours, the range
+        /// from its first colour to its last, with the empty cells between them. They are found again only where a slice
+        /// has got a colour or lost it, and the runs keep a count of colours in each block, so that empty blocks are passed
+        /// over unread.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public ReadOnlySpan<Range> ColoredSpans()
         {
-            if (blocksChanged)
+            // A lone slice has its one part, ready since the group began, where it has a colour.
+            if (Column.Length == 1)
+                return spans[..(Column[0] != 0 ? 1 : 0)];
+            if (spansChanged)
                 FindSpans();
             return spans[..spanCount];
         }
 
-        // Out of line, as it runs only where a block changes.
+        // Out of line, as it runs only where a slice has got a colour or lost it.
         [MethodImpl(MethodImplOptions.NoInlining)]
         private void FindSpans()
         {
             spanCount = 0;
             for (var block = 0; block < coloredInBlocks.Length; block++)
             {
-                if (coloredInBlocks[block] != 0)
-                    AddBlock(block);
+                if (coloredInBlocks[block] == 0)
+                    continue;
+
+                var last = block;
+                while (last + 1 < coloredInBlocks.Length && coloredInBlocks[last + 1] != 0)
+                    last++;
+                var (start, end) = (BlockRange(block).Start.Value, BlockRange(last).End.Value);
+                start += Column[start..end].IndexOfAnyExcept(0);
+                end = start + Column[start..end].LastIndexOfAnyExcept(0) + 1;
+                spans[spanCount++] = start..end;
+                block = last;
             }
 
-            blocksChanged = false;
-        }
-
-        private void AddBlock(int block)
-        {
-            var range = BlockRange(block);
-            if (spanCount > 0 && spans[spanCount - 1].End.Equals(range.Start))
-                spans[spanCount - 1] = spans[spanCount - 1].Start..range.End;
-            else
-                spans[spanCount++] = range;
+            spansChanged = false;
         }
 
         private readonly Range BlockRange(int block) =>
@@ -221,9 +226,8 @@ internal static partial class QbFormat
 
             if ((color != 0 ? 1 : 0) - (Column[slice] != 0 ? 1 : 0) is var change and not 0)
             {
-                ref var inBlock = ref coloredInBlocks[(int)((uint)(slice + blockShift) / ColumnBlock)];
-                inBlock += change;
-                blocksChanged |= inBlock == (change > 0 ? 1 : 0);
+                coloredInBlocks[(int)((uint)(slice + blockShift) / ColumnBlock)] += change;
+                spansChanged = true;
             }
 
             Column[slice] = color;

@@ -18,7 +18,7 @@ internal static partial class QbFormat
     private const int MostSlicesSideBySide = 1024;
     private const int CodeBytesSideBySide = 32 * 1024;
 
-    // The cells of a column are copied in blocks of this many slices, which are left out where they are all empty.
+    // The colours of a column are counted in blocks of this many slices, so that blocks without any are passed over.
     private const int ColumnBlock = 64;
 
     // A column is copied this many cells at a time: a longer copy takes another path, which costs more on the pages of a
@@ -186,16 +186,22 @@ internal static partial class QbFormat
         for (var firstZ = 0; firstZ < sizeZ; firstZ += most)
         {
             var slices = Math.Min(most, sizeZ - firstZ);
-            var runs = new SliceRuns(codes, ref groupStart, slices, mirrored, palette, positions, buffers);
             var lowestZ = mirrored ? sizeZ - firstZ - slices : firstZ;
+            if (slices == 1)
+            {
+                FillLoneSlice(cells, codes, ref groupStart, palette, grid, lowestZ);
+                continue;
+            }
+
+            var runs = new SliceRuns(codes, ref groupStart, slices, mirrored, palette, positions, buffers);
             for (var (position, y, rowStart) = (0, 0, 0); position < positions;)
             {
                 var end = runs.NextCut(position);
                 if (runs.ColoredSpans() is { Length: > 0 } colored)
                 {
-                    // Most cuts lie in the row of the one before, and need no division to find it.
+                    // Most cuts lie in the row of the one before or the next, and need no division to find it.
                     if (position - rowStart >= grid.SizeX)
-                        (y, rowStart) = (position / grid.SizeX, position / grid.SizeX * grid.SizeX);
+                        (y, rowStart) = RowOf(position, y, rowStart, grid.SizeX);
                     CopyColumn(cells, runs.Column, colored, position, end, y, grid, lowestZ);
                 }
 
@@ -203,6 +209,41 @@ internal static partial class QbFormat
             }
         }
     }
+
+    // A slice alone needs no filing of its runs: each of them is a cut.
+    private static void FillLoneSlice(
+        Span<int> cells, ReadOnlySpan<byte> codes, ref int at, QbPalette palette, VoxelGrid grid, int z)
+    {
+        Span<int> column = [0];
+        ReadOnlySpan<Range> whole = [0..1];
+        var (sizeX, stride) = (grid.SizeX, grid.SizeY * grid.SizeZ);
+        for (var (position, y, rowStart) = (0, 0, 0); NextRun(codes, ref at, palette) is (not int.MaxValue, _) and var (count, color);)
+        {
+            if (color != 0)
+            {
+                if (position - rowStart >= sizeX)
+                    (y, rowStart) = RowOf(position, y, rowStart, sizeX);
+
+                // Most runs of a slice alone lie within one row.
+                var x = position - rowStart;
+                if (x + count <= sizeX)
+                {
+                    for (var cell = (x * grid.SizeY + y) * grid.SizeZ + z; count > 0; count--, position++, cell += stride)
+                        cells[cell] = color;
+                    continue;
+                }
+
+                column[0] = color;
+                CopyColumn(cells, column, whole, position, position + count, y, grid, z);
+            }
+
+            position += count;
+        }
+    }
+
+    // The row of a position at or after the start of row y, and where that row starts.
+    private static (int Y, int Start) RowOf(int position, int y, int rowStart, int sizeX) =>
+        position - rowStart < 2 * sizeX ? (y + 1, rowStart + sizeX) : (position / sizeX, position / sizeX * sizeX);
 
     private static int SlicesSideBySide(int codeBytesPerSlice) =>
         Math.Clamp(CodeBytesSideBySide / Math.Max(1, codeBytesPerSlice) / ColumnBlock * ColumnBlock, ColumnBlock, MostSlicesSideBySide);
@@ -260,7 +301,11 @@ internal static partial class QbFormat
     {
         if (count <= 0)
             return;
-        if (stride == part.Length)
+        if (part.Length == 1 && stride == 1)
+        {
+            cells.Slice(first, count).Fill(part[0]);
+        }
+        else if (stride == part.Length)
         {
             var (written, length) = (part.Length, count * part.Length);
             CopyInPieces(part, cells[first..]);
