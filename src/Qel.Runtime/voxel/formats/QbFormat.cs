@@ -25,6 +25,9 @@ internal static partial class QbFormat
     // new grid that nothing has written to yet.
     private const int CopyPiece = 256;
 
+    // Cells that follow one another are filled by copying those written before, up to this many at a time, 64 KB.
+    private const int CachedStretch = 16 * 1024;
+
     // Version 1.1, red first, right-handed, not compressed, with visibility masks.
     private static readonly int[] WrittenHeader = [257, 0, 1, 0, 1];
 
@@ -307,10 +310,15 @@ internal static partial class QbFormat
         }
         else if (stride == part.Length)
         {
+            // Up to a stretch that stays in the cache, which is then copied from as it is.
             var (written, length) = (part.Length, count * part.Length);
+            var most = Math.Max(part.Length, CachedStretch / part.Length * part.Length);
             CopyInPieces(part, cells[first..]);
-            for (; written < length; written *= 2)
-                CopyInPieces(cells.Slice(first, Math.Min(written, length - written)), cells[(first + written)..]);
+            for (int step; written < length; written += step)
+            {
+                step = Math.Min(Math.Min(written, most), length - written);
+                CopyInPieces(cells.Slice(first, step), cells[(first + written)..]);
+            }
         }
         else if (part.Length == 1)
         {
