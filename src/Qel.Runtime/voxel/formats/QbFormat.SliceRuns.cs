@@ -148,9 +148,12 @@ internal static partial class QbFormat
                 var last = block;
                 while (last + 1 < coloredInBlocks.Length && coloredInBlocks[last + 1] != 0)
                     last++;
+                // The first and the last block hold colours, so these stop within them.
                 var (start, end) = (BlockRange(block).Start.Value, BlockRange(last).End.Value);
-                start += Column[start..end].IndexOfAnyExcept(0);
-                end = start + Column[start..end].LastIndexOfAnyExcept(0) + 1;
+                while (Column[start] == 0)
+                    start++;
+                while (Column[end - 1] == 0)
+                    end--;
                 spans[spanCount++] = start..end;
                 block = last;
             }
