@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using GameCore;
 using Qel.Engine;
+using Qel.Testing;
 
 namespace Qel.Benchmarks;
 
@@ -21,7 +22,7 @@ public class FrameImageBenchmarks
     public void SetUp()
     {
         side = (int)Math.Ceiling(Math.Sqrt(Count));
-        positions = [.. Spiral(side).Take(Count)];
+        positions = [.. Spiral.Out(side, side).Take(Count)];
     }
 
     [Benchmark(Baseline = true)]
@@ -40,26 +41,5 @@ public class FrameImageBenchmarks
         foreach (var at in positions)
             image.SetPixel(at.x, at.y, Color.Red);
         return image;
-    }
-
-    // Every position of the canvas, in a square spiral out from its middle.
-    private static IEnumerable<Vector2Int> Spiral(int side)
-    {
-        var (x, y, left) = (side / 2, side / 2, side * side);
-        (int X, int Y)[] turns = [(1, 0), (0, 1), (-1, 0), (0, -1)];
-        for (var leg = 0; left > 0; leg++)
-        {
-            var (dx, dy) = turns[leg % 4];
-            for (var i = 0; i < leg / 2 + 1 && left > 0; i++)
-            {
-                if (x >= 0 && x < side && y >= 0 && y < side)
-                {
-                    left--;
-                    yield return new Vector2Int(x, y);
-                }
-
-                (x, y) = (x + dx, y + dy);
-            }
-        }
     }
 }

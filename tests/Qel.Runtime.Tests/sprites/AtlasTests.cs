@@ -333,31 +333,11 @@ public class AtlasTests : EngineTest
         {
             "rows" => Enumerable.Range(0, w * h).Select(i => new Vector2Int(i % w, i / w)),
             "columns" => Enumerable.Range(0, w * h).Select(i => new Vector2Int(i / h, i % h)),
-            "spiral" => Spiral(w, h),
+            "spiral" => Spiral.Out(w, h),
             "diagonal" => Enumerable.Range(0, Math.Min(w, h)).Select(i => new Vector2Int(i, i)),
             _ => Enumerable.Range(0, w * h).Select(_ => new Vector2Int(random.Next(w), random.Next(h))).ToList(),
         };
         return local.Select(at => new Vector2Int(block.x + at.x, block.y + at.y));
-    }
-
-    private static IEnumerable<Vector2Int> Spiral(int w, int h)
-    {
-        var (x, y, left) = (w / 2, h / 2, w * h);
-        (int X, int Y)[] turns = [(1, 0), (0, 1), (-1, 0), (0, -1)];
-        for (var leg = 0; left > 0; leg++)
-        {
-            var (dx, dy) = turns[leg % 4];
-            for (var i = 0; i < leg / 2 + 1 && left > 0; i++)
-            {
-                if (x >= 0 && x < w && y >= 0 && y < h)
-                {
-                    left--;
-                    yield return new Vector2Int(x, y);
-                }
-
-                (x, y) = (x + dx, y + dy);
-            }
-        }
     }
 
     private static ASEFile Parse(AseBuilder file) => ASEParser.Parse(file.ToBytes());
