@@ -50,7 +50,8 @@ internal static partial class QbFormat
 
         /// <summary>
         /// Readies a group of slices for position 0 of a slice of the given number of positions. Their codes begin at
-        /// <paramref name="start"/>, which is moved past them; the group's codes decide whether it is scanned.
+        /// <paramref name="start"/>, which is moved past them; the group's codes decide whether it is scanned. A group has
+        /// two slices at least: one alone is read run by run, without this.
         /// </summary>
         public SliceRuns(
             ReadOnlySpan<byte> codes, ref int start, int slices, bool mirrored, QbPalette palette, int positions, Buffers buffers)
@@ -86,7 +87,6 @@ internal static partial class QbFormat
             ends.Clear();
             coloredInBlocks.Clear();
             (windowStart, beyond, spansChanged, spanCount) = (0, None, false, 0);
-            spans[0] = 0..1;
 
             // Every slice takes its first run at position 0.
             for (var slice = 0; slice < slices && !scanning; slice++)
@@ -127,9 +127,6 @@ internal static partial class QbFormat
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public ReadOnlySpan<Range> ColoredSpans()
         {
-            // A lone slice has its one part, ready since the group began, where it has a colour.
-            if (Column.Length == 1)
-                return spans[..(Column[0] != 0 ? 1 : 0)];
             if (spansChanged)
                 FindSpans();
             return spans[..spanCount];
