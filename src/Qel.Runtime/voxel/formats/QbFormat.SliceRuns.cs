@@ -43,37 +43,30 @@ internal static partial class QbFormat
         private bool spansChanged;
 
         // The parts of the column to copy, as last found.
-        private readonly Span<Range> spans;
+        private readonly Span<Part> spans;
         private int spanCount;
 
         private int windowStart, beyond;
 
         /// <summary>
-        /// Readies a group of slices for position 0 of a slice of the given number of positions. Their codes begin at
-        /// <paramref name="start"/>, which is moved past them; the group's codes decide whether it is scanned. A group has
-        /// two slices at least: one alone is read run by run, without this.
+        /// Readies a group of slices for position 0 of a slice of the given number of positions, after
+        /// <see cref="FindSlices"/>. The group's codes take <paramref name="codeBytes"/>, which decides whether it is scanned.
+        /// A group has two slices at least: one alone is read run by run, without this.
         /// </summary>
         public SliceRuns(
-            ReadOnlySpan<byte> codes, ref int start, int slices, bool mirrored, QbPalette palette, int positions, Buffers buffers)
+            ReadOnlySpan<byte> codes, int slices, int codeBytes, bool mirrored, QbPalette palette, int positions, Buffers buffers)
         {
-            var state = buffers.State[..(4 * slices)];
             this.codes = codes;
             (this.palette, this.positions) = (palette, positions);
             spans = buffers.Spans;
-            next = state[..slices];
-            ends = state.Slice(slices, slices);
-            links = state.Slice(2 * slices, slices);
-            Column = state.Slice(3 * slices, slices);
-            var groupStart = start;
-            for (var slice = 0; slice < slices; slice++)
-            {
-                next[mirrored ? slices - 1 - slice : slice] = start;
-                start = EndOfSlice(codes, start);
-            }
+            next = buffers.Next[..slices];
+            links = buffers.Links[..slices];
+            ends = buffers.State[..slices];
+            Column = buffers.State.Slice(slices, slices);
 
             // Where the codes take half a byte or more a cell, as much as a value for every eighth cell, runs end at so many
             // positions that looking at every slice at each cut costs less than filing them by where they end.
-            scanning = 2L * (start - groupStart) >= (long)positions * slices;
+            scanning = 2L * codeBytes >= (long)positions * slices;
 
             // Blocks of the column are aligned on the file's slices, counted from the first, so that a block holds the
             // same slices whichever way the z axis runs.
@@ -88,19 +81,44 @@ internal static partial class QbFormat
             coloredInBlocks.Clear();
             (windowStart, beyond, spansChanged, spanCount) = (0, None, false, 0);
 
-            // Every slice takes its first run at position 0.
-            for (var slice = 0; slice < slices && !scanning; slice++)
-                (links[slice], firsts[0]) = (firsts[0], slice + 1);
+            // Every slice takes its first run at position 0, where FindSlices has listed them all.
+            firsts[0] = scanning ? None : 1;
             filled[0] = scanning ? 0UL : 1UL;
         }
 
         /// <summary>
-        /// Where the decoder keeps its state, reused from group to group: four ints for each slice of the largest group,
-        /// one int and one bit for each position of the window, and one entry for each block of a column in the blocks and
-        /// the spans.
+        /// Puts where the codes of each slice of a group begin into the buffers, in the grid's order of z, lists the slices
+        /// one after another for position 0, and returns where the group's codes end. Inlined, so that these passes over
+        /// the codes and the slices run compiled as their caller is.
         /// </summary>
-        public readonly ref struct Buffers(Span<int> state, Span<int> window, Span<ulong> bits, Span<int> blocks, Span<Range> spans)
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static int FindSlices(ReadOnlySpan<byte> codes, int start, int slices, bool mirrored, Buffers buffers)
         {
+            var next = buffers.Next[..slices];
+            var links = buffers.Links[..slices];
+            for (var slice = 0; slice < slices; slice++)
+            {
+                next[mirrored ? slices - 1 - slice : slice] = start;
+                start = EndOfSlice(codes, start);
+                links[slice] = slice + 2;
+            }
+
+            links[^1] = None;
+            return start;
+        }
+
+        /// <summary>
+        /// Where the decoder keeps its state, reused from group to group: four ints for each slice of the largest group (its
+        /// next code, the next slice in its list, and two in the state), one int and one bit for each position of the
+        /// window, and one entry for each block of a column in the blocks and the parts.
+        /// </summary>
+        public readonly ref struct Buffers(
+            Span<int> next, Span<int> links, Span<int> state, Span<int> window, Span<ulong> bits, Span<int> blocks, Span<Part> spans)
+        {
+            public Span<int> Next { get; } = next;
+
+            public Span<int> Links { get; } = links;
+
             public Span<int> State { get; } = state;
 
             public Span<int> Window { get; } = window;
@@ -109,7 +127,7 @@ internal static partial class QbFormat
 
             public Span<int> Blocks { get; } = blocks;
 
-            public Span<Range> Spans { get; } = spans;
+            public Span<Part> Spans { get; } = spans;
         }
 
         /// <summary>The window's length for a slice of the given number of positions: a whole number of 64-bit words.</summary>
@@ -125,15 +143,16 @@ internal static partial class QbFormat
         /// over unread.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public ReadOnlySpan<Range> ColoredSpans()
+        public ReadOnlySpan<Part> ColoredSpans()
         {
             if (spansChanged)
                 FindSpans();
             return spans[..spanCount];
         }
 
-        // Out of line, as it runs only where a slice has got a colour or lost it.
-        [MethodImpl(MethodImplOptions.NoInlining)]
+        // Out of line, as it runs only where a slice has got a colour or lost it; compiled at once, as it runs at most cuts of
+        // some shapes.
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
         private void FindSpans()
         {
             spanCount = 0;
@@ -146,20 +165,17 @@ internal static partial class QbFormat
                 while (last + 1 < coloredInBlocks.Length && coloredInBlocks[last + 1] != 0)
                     last++;
                 // The first and the last block hold colours, so these stop within them.
-                var (start, end) = (BlockRange(block).Start.Value, BlockRange(last).End.Value);
+                var (start, end) = (Math.Max(0, block * ColumnBlock - blockShift), Math.Min(Column.Length, (last + 1) * ColumnBlock - blockShift));
                 while (Column[start] == 0)
                     start++;
                 while (Column[end - 1] == 0)
                     end--;
-                spans[spanCount++] = start..end;
+                spans[spanCount++] = new Part(start, end - start);
                 block = last;
             }
 
             spansChanged = false;
         }
-
-        private readonly Range BlockRange(int block) =>
-            Math.Max(0, block * ColumnBlock - blockShift)..Math.Min(Column.Length, (block + 1) * ColumnBlock - blockShift);
 
         /// <summary>
         /// Moves the slices whose runs end at the position on to their next runs, and returns where the next of the runs

@@ -169,8 +169,9 @@ internal static partial class QbFormat
     // turn: wherever none of their runs changes, the column of their cells at one x and y is the same from x to x, and is
     // copied into the grid, where it is contiguous. The columns are kept in the grid's order of z.
     //
-    // A first read spends most of its time in this loop and the copies, and compiled with tiers it ran them unoptimised for
-    // much of a grid of a few MB, so they are compiled at once.
+    // A first read spends most of its time in these loops, in FillGroup's and in the copies, and compiled with tiers it ran
+    // them unoptimised for much of a grid of a few MB, so they are compiled at once. Whatever runs once for each slice or
+    // each code is here or inlined here: left to a method that is not, it ran unoptimised through a whole first read.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FillFromCodes(VoxelGrid grid, ReadOnlySpan<byte> codes, bool mirrored, QbPalette palette)
     {
@@ -178,13 +179,15 @@ internal static partial class QbFormat
         var cells = grid.Cells;
         var most = Math.Min(sizeZ, SlicesSideBySide(codes.Length / sizeZ));
         var windowLength = SliceRuns.WindowFor(positions);
-        Span<int> state = stackalloc int[4 * most];
+        Span<int> next = stackalloc int[most];
+        Span<int> links = stackalloc int[most];
+        Span<int> state = stackalloc int[2 * most];
         Span<int> window = stackalloc int[windowLength];
         Span<ulong> bits = stackalloc ulong[windowLength / 64];
         // A mirrored group's blocks are shifted, so that there may be one more.
         Span<int> blocks = stackalloc int[most / ColumnBlock + 2];
-        Span<Range> spans = stackalloc Range[most / ColumnBlock + 2];
-        var buffers = new SliceRuns.Buffers(state, window, bits, blocks, spans);
+        Span<Part> spans = stackalloc Part[most / ColumnBlock + 2];
+        var buffers = new SliceRuns.Buffers(next, links, state, window, bits, blocks, spans);
         var groupStart = 0;
         for (var firstZ = 0; firstZ < sizeZ; firstZ += most)
         {
@@ -196,20 +199,30 @@ internal static partial class QbFormat
                 continue;
             }
 
-            var runs = new SliceRuns(codes, ref groupStart, slices, mirrored, palette, positions, buffers);
-            for (var (position, y, rowStart) = (0, 0, 0); position < positions;)
-            {
-                var end = runs.NextCut(position);
-                if (runs.ColoredSpans() is { Length: > 0 } colored)
-                {
-                    // Most cuts lie in the row of the one before or the next, and need no division to find it.
-                    if (position - rowStart >= grid.SizeX)
-                        (y, rowStart) = RowOf(position, y, rowStart, grid.SizeX);
-                    CopyColumn(cells, runs.Column, colored, position, end, y, grid, lowestZ);
-                }
+            var groupEnd = SliceRuns.FindSlices(codes, groupStart, slices, mirrored, buffers);
+            var runs = new SliceRuns(codes, slices, groupEnd - groupStart, mirrored, palette, positions, buffers);
+            groupStart = groupEnd;
+            FillGroup(ref runs, cells, grid, lowestZ);
+        }
+    }
 
-                position = end;
+    // Apart from the setting up, as two methods compile in less time than one that holds both.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void FillGroup(ref SliceRuns runs, Span<int> cells, VoxelGrid grid, int lowestZ)
+    {
+        var (sizeX, positions) = (grid.SizeX, grid.SizeX * grid.SizeY);
+        for (var (position, y, rowStart) = (0, 0, 0); position < positions;)
+        {
+            var end = runs.NextCut(position);
+            if (runs.ColoredSpans() is { Length: > 0 } colored)
+            {
+                // Most cuts lie in the row of the one before or the next, and need no division to find it.
+                if (position - rowStart >= sizeX)
+                    (y, rowStart) = RowOf(position, y, rowStart, sizeX);
+                CopyColumn(cells, runs.Column, colored, position, end, y, grid, lowestZ);
             }
+
+            position = end;
         }
     }
 
@@ -218,7 +231,7 @@ internal static partial class QbFormat
         Span<int> cells, ReadOnlySpan<byte> codes, ref int at, QbPalette palette, VoxelGrid grid, int z)
     {
         Span<int> column = [0];
-        ReadOnlySpan<Range> whole = [0..1];
+        ReadOnlySpan<Part> whole = [new Part(0, 1)];
         var (sizeX, stride) = (grid.SizeX, grid.SizeY * grid.SizeZ);
         for (var (position, y, rowStart) = (0, 0, 0); NextRun(codes, ref at, palette) is (not int.MaxValue, _) and var (count, color);)
         {
@@ -256,7 +269,7 @@ internal static partial class QbFormat
     // as their caller is.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CopyColumn(
-        Span<int> cells, ReadOnlySpan<int> column, ReadOnlySpan<Range> spans, int first, int end, int y, VoxelGrid grid, int lowestZ)
+        Span<int> cells, ReadOnlySpan<int> column, ReadOnlySpan<Part> spans, int first, int end, int y, VoxelGrid grid, int lowestZ)
     {
         var (sizeX, sizeZ, stride) = (grid.SizeX, grid.SizeZ, grid.SizeY * grid.SizeZ);
         var x = first - y * sizeX;
@@ -272,7 +285,7 @@ internal static partial class QbFormat
 
             var count = Math.Min(end - first, sizeX - x);
             foreach (var span in spans)
-                CopySpan(cells, column[span], x * stride + y * sizeZ + lowestZ + span.Start.Value, stride, count);
+                CopySpan(cells, column.Slice(span.Start, span.Length), x * stride + y * sizeZ + lowestZ + span.Start, stride, count);
             (first, x, y) = (first + count, 0, y + 1);
         }
     }
@@ -280,10 +293,10 @@ internal static partial class QbFormat
     // Copies the column to rows that start at the given cell, at every x. Where the column is every cell of its line along
     // z, the rows at one x are one stretch of the grid, which is copied whole from the first x to the others.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void CopyRows(Span<int> cells, ReadOnlySpan<int> column, ReadOnlySpan<Range> spans, VoxelGrid grid, int first, int rows)
+    private static void CopyRows(Span<int> cells, ReadOnlySpan<int> column, ReadOnlySpan<Part> spans, VoxelGrid grid, int first, int rows)
     {
         var (sizeX, sizeZ, stride) = (grid.SizeX, grid.SizeZ, grid.SizeY * grid.SizeZ);
-        if (column.Length == sizeZ && spans.Length == 1 && spans[0].Equals(0..sizeZ))
+        if (spans is [{ Length: var length }] && length == sizeZ)
         {
             CopySpan(cells, column, first, sizeZ, rows);
             CopySpan(cells, cells.Slice(first, rows * sizeZ), first + stride, stride, sizeX - 1);
@@ -293,7 +306,7 @@ internal static partial class QbFormat
         for (var x = 0; x < sizeX; x++)
         {
             foreach (var span in spans)
-                CopySpan(cells, column[span], first + x * stride + span.Start.Value, sizeZ, rows);
+                CopySpan(cells, column.Slice(span.Start, span.Length), first + x * stride + span.Start, sizeZ, rows);
         }
     }
 
@@ -362,12 +375,16 @@ internal static partial class QbFormat
         return (count, count == 0 ? 0 : palette.IndexOf(raw));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int EndOfSlice(ReadOnlySpan<byte> codes, int at)
     {
         while (IntAt(codes, at) is var code and not EndOfSliceCode)
             at += code == RunCode ? 3 * sizeof(int) : sizeof(int);
         return at + sizeof(int);
     }
+
+    // A part of a column: where it starts and how many cells it holds.
+    private readonly record struct Part(int Start, int Length);
 
     private static int IntAt(ReadOnlySpan<byte> bytes, int at) => BinaryPrimitives.ReadInt32LittleEndian(bytes[at..]);
 
