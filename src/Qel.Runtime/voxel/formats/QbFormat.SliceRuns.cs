@@ -140,12 +140,16 @@ internal static partial class QbFormat
         /// The parts of the column to copy at the current position: for each row of blocks that hold colours, the range
         /// from its first colour to its last, with the empty cells between them. They are found again only where a slice
         /// has got a colour or lost it, and the runs keep a count of colours in each block, so that empty blocks are passed
-        /// over unread.
+        /// over unread. A group of one block copies its whole column wherever it holds a colour, as its copies then keep
+        /// one length from cut to cut, which cost less than finding where the colours end; the empty cells that such a
+        /// copy writes are those of a new grid, which no other cut writes.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public ReadOnlySpan<Part> ColoredSpans()
         {
-            if (spansChanged)
+            if (spansChanged && coloredInBlocks.Length == 1)
+                (spans[0], spanCount, spansChanged) = (new Part(0, Column.Length), coloredInBlocks[0] > 0 ? 1 : 0, false);
+            else if (spansChanged)
                 FindSpans();
             return spans[..spanCount];
         }

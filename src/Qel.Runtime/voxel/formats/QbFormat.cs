@@ -219,7 +219,16 @@ internal static partial class QbFormat
                 // Most cuts lie in the row of the one before or the next, and need no division to find it.
                 if (position - rowStart >= sizeX)
                     (y, rowStart) = RowOf(position, y, rowStart, sizeX);
-                CopyColumn(cells, runs.Column, colored, position, end, y, grid, lowestZ);
+                // Where runs end at most positions, most cuts are one position long, and their part is copied here.
+                if (end - position == 1 && colored is [var part])
+                {
+                    var cell = ((position - rowStart) * grid.SizeY + y) * grid.SizeZ + lowestZ + part.Start;
+                    runs.Column.Slice(part.Start, part.Length).CopyTo(cells[cell..]);
+                }
+                else
+                {
+                    CopyColumn(cells, runs.Column, colored, position, end, y, grid, lowestZ);
+                }
             }
 
             position = end;
