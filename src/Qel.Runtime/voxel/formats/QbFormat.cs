@@ -223,7 +223,10 @@ internal static partial class QbFormat
                 if (end - position == 1 && colored is [var part])
                 {
                     var cell = ((position - rowStart) * grid.SizeY + y) * grid.SizeZ + lowestZ + part.Start;
-                    runs.Column.Slice(part.Start, part.Length).CopyTo(cells[cell..]);
+                    if (part.Length == 1)
+                        cells[cell] = runs.Column[part.Start];
+                    else
+                        runs.Column.Slice(part.Start, part.Length).CopyTo(cells[cell..]);
                 }
                 else
                 {
