@@ -303,6 +303,8 @@ public class QbAndJsonTests
             ["a staircase, a run end at a new place in every slice"] =
                 ((40, 3, 50), false, (x, _, z) => x >= z ? 0x30 : 0),
             ["a single slice of scattered cells"] = ((50, 40, 1), true, (x, y, _) => (x * y) % 17 == 3 ? 0x77 : 0),
+            ["a line along x, a long run among single cells"] =
+                ((300, 1, 1), false, (x, _, _) => x is >= 10 and < 250 ? 0x66 : x % 7 == 0 ? 0x67 : 0),
             ["single cells deep in a column of 200, each a cut of one position and a part of one cell"] =
                 ((6, 5, 200), true, (x, y, z) => (x * 5 + y) * 37 % 200 == z && (x + y) % 2 == 0 ? 0x5000 + z : 0),
         };

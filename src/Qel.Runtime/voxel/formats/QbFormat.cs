@@ -178,7 +178,8 @@ internal static partial class QbFormat
         var (sizeZ, positions) = (grid.SizeZ, grid.SizeX * grid.SizeY);
         var cells = grid.Cells;
         var most = Math.Min(sizeZ, SlicesSideBySide(codes.Length / sizeZ));
-        var windowLength = SliceRuns.WindowFor(positions);
+        // Slices alone, as in a grid one deep, file no runs.
+        var windowLength = most == 1 ? 0 : SliceRuns.WindowFor(positions);
         Span<int> next = stackalloc int[most];
         Span<int> links = stackalloc int[most];
         Span<int> state = stackalloc int[2 * most];
@@ -252,17 +253,22 @@ internal static partial class QbFormat
                 if (position - rowStart >= sizeX)
                     (y, rowStart) = RowOf(position, y, rowStart, sizeX);
 
-                // Most runs of a slice alone lie within one row.
-                var x = position - rowStart;
-                if (x + count <= sizeX)
+                // Most runs of a slice alone lie within one row. In a line along x, its cells are one stretch of the grid.
+                var (x, first) = (position - rowStart, ((position - rowStart) * grid.SizeY + y) * grid.SizeZ + z);
+                if (x + count > sizeX)
                 {
-                    for (var cell = (x * grid.SizeY + y) * grid.SizeZ + z; count > 0; count--, position++, cell += stride)
-                        cells[cell] = color;
-                    continue;
+                    column[0] = color;
+                    CopyColumn(cells, column, whole, position, position + count, y, grid, z);
                 }
-
-                column[0] = color;
-                CopyColumn(cells, column, whole, position, position + count, y, grid, z);
+                else if (stride == 1)
+                {
+                    cells.Slice(first, count).Fill(color);
+                }
+                else
+                {
+                    for (var (cell, left) = (first, count); left > 0; left--, cell += stride)
+                        cells[cell] = color;
+                }
             }
 
             position += count;
