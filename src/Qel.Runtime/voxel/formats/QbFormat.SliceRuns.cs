@@ -80,6 +80,8 @@ internal static partial class QbFormat
             ends.Clear();
             coloredInBlocks.Clear();
             (windowStart, beyond, spansChanged, spanCount) = (0, None, false, 0);
+            // A group of one block copies its whole column wherever it holds a colour.
+            spans[0] = new Part(0, slices);
 
             // Every slice takes its first run at position 0, where FindSlices has listed them all.
             firsts[0] = scanning ? None : 1;
@@ -147,9 +149,9 @@ internal static partial class QbFormat
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public ReadOnlySpan<Part> ColoredSpans()
         {
-            if (spansChanged && coloredInBlocks.Length == 1)
-                (spans[0], spanCount, spansChanged) = (new Part(0, Column.Length), coloredInBlocks[0] > 0 ? 1 : 0, false);
-            else if (spansChanged)
+            if (coloredInBlocks.Length == 1)
+                return spans[..(coloredInBlocks[0] > 0 ? 1 : 0)];
+            if (spansChanged)
                 FindSpans();
             return spans[..spanCount];
         }
@@ -244,11 +246,10 @@ internal static partial class QbFormat
                 end = count == int.MaxValue ? int.MaxValue : position + count;
             }
 
-            if ((color != 0 ? 1 : 0) - (Column[slice] != 0 ? 1 : 0) is var change and not 0)
-            {
-                coloredInBlocks[(int)((uint)(slice + blockShift) / ColumnBlock)] += change;
-                spansChanged = true;
-            }
+            // Counted without a branch, as where colours change at random it would be mistaken at every other run.
+            var change = (color != 0 ? 1 : 0) - (Column[slice] != 0 ? 1 : 0);
+            coloredInBlocks[(int)((uint)(slice + blockShift) / ColumnBlock)] += change;
+            spansChanged |= change != 0;
 
             Column[slice] = color;
 
