@@ -211,7 +211,8 @@ internal static partial class QbFormat
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FillGroup(ref SliceRuns runs, Span<int> cells, VoxelGrid grid, int lowestZ)
     {
-        var (sizeX, positions) = (grid.SizeX, grid.SizeX * grid.SizeY);
+        var (sizeX, sizeY, sizeZ) = (grid.SizeX, grid.SizeY, grid.SizeZ);
+        var (positions, stride) = (sizeX * sizeY, sizeY * sizeZ);
         for (var (position, y, rowStart) = (0, 0, 0); position < positions;)
         {
             var end = runs.NextCut(position);
@@ -220,14 +221,21 @@ internal static partial class QbFormat
                 // Most cuts lie in the row of the one before or the next, and need no division to find it.
                 if (position - rowStart >= sizeX)
                     (y, rowStart) = RowOf(position, y, rowStart, sizeX);
-                // Where runs end at most positions, most cuts are one position long, and their part is copied here.
-                if (end - position == 1 && colored is [var part])
+
+                // Where runs end at most positions, or rows are short, most cuts are a few positions within one row, and
+                // their part is copied here. Only where the places of a cut follow one another along x is a copy that
+                // doubles what it wrote worth its call.
+                if (colored is [var part] && end - rowStart <= sizeX && (end - position == 1 || part.Length != stride))
                 {
-                    var cell = ((position - rowStart) * grid.SizeY + y) * grid.SizeZ + lowestZ + part.Start;
-                    if (part.Length == 1)
-                        cells[cell] = runs.Column[part.Start];
-                    else
-                        runs.Column.Slice(part.Start, part.Length).CopyTo(cells[cell..]);
+                    var column = runs.Column.Slice(part.Start, part.Length);
+                    var cell = ((position - rowStart) * sizeY + y) * sizeZ + lowestZ + part.Start;
+                    for (var left = end - position; left > 0; left--, cell += stride)
+                    {
+                        if (column.Length == 1)
+                            cells[cell] = column[0];
+                        else
+                            CopyInPieces(column, cells[cell..]);
+                    }
                 }
                 else
                 {
