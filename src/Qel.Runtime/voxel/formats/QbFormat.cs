@@ -222,20 +222,18 @@ internal static partial class QbFormat
                 if (position - rowStart >= sizeX)
                     (y, rowStart) = RowOf(position, y, rowStart, sizeX);
 
-                // Where runs end at most positions, or rows are short, most cuts are a few positions within one row, and
-                // their part is copied here. Only where the places of a cut follow one another along x is a copy that
-                // doubles what it wrote worth its call.
-                if (colored is [var part] && end - rowStart <= sizeX && (end - position == 1 || part.Length != stride))
+                // Where runs end at most positions, or rows are short, most cuts lie within one row, and take one copy
+                // of one part: a cut of one position is copied here, a longer one by a single call.
+                if (colored is [var part] && end - rowStart <= sizeX)
                 {
                     var column = runs.Column.Slice(part.Start, part.Length);
                     var cell = ((position - rowStart) * sizeY + y) * sizeZ + lowestZ + part.Start;
-                    for (var left = end - position; left > 0; left--, cell += stride)
-                    {
-                        if (column.Length == 1)
-                            cells[cell] = column[0];
-                        else
-                            CopyInPieces(column, cells[cell..]);
-                    }
+                    if (end - position > 1)
+                        CopySpan(cells, column, cell, stride, end - position);
+                    else if (column.Length == 1)
+                        cells[cell] = column[0];
+                    else
+                        column.CopyTo(cells[cell..]);
                 }
                 else
                 {
