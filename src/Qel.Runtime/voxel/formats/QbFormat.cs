@@ -290,8 +290,9 @@ internal static partial class QbFormat
 
     // Copies the parts of a column to the cells of each position from first up to end, which may span rows; first lies in
     // the row y. Whole rows are copied x outermost, in the grid's own order. This and the copies below are compiled at once,
-    // as their caller is.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // as their caller is. Not inlined: its callers pass here only at cuts that span rows, and inlined with the copies into
+    // the lone slice, whose loop the runtime compiles again mid-read, it made that compiling a third slower.
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     private static void CopyColumn(
         Span<int> cells, ReadOnlySpan<int> column, ReadOnlySpan<Part> spans, int first, int end, int y, VoxelGrid grid, int lowestZ)
     {

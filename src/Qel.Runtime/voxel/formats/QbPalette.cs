@@ -31,6 +31,11 @@ internal sealed class QbPalette(uint colorFormat)
         return recent.Raw == raw ? recent.Index : LookUp(raw, ref recent);
     }
 
+    // The lookups below are out of line: they run only where a value's slot holds another, and inlined with the
+    // dictionary's code into the loops that read the codes, which the runtime compiles again mid-read, they made the code
+    // of such a loop two to four times as long, and its compiling, paid by the first read of a process, up to four times
+    // as slow.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private int LookUp(int raw, ref (int Raw, int Index) recent)
     {
         var rgb = raw & 0xffffff;
@@ -54,9 +59,14 @@ internal sealed class QbPalette(uint colorFormat)
         if (raw == 0)
             return;
         ref var recent = ref recentCells[Slot(raw)];
-        if (recent.Raw == raw && cell >= recent.Cell)
-            return;
+        if (recent.Raw != raw || cell < recent.Cell)
+            Note(raw, cell, ref recent);
+    }
 
+    // The colour's first cell so far, for a raw value that its slot did not hold.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Note(int raw, long cell, ref (int Raw, long Cell) recent)
+    {
         var rgb = raw & 0xffffff;
         if (indexes.ContainsKey(rgb))
         {
