@@ -156,7 +156,7 @@ internal static partial class QbFormat
                 // The conversion's scan, x outermost, meets a run in its first cell, or at the start of the next row when the
                 // run reaches it.
                 var (firstX, firstY) = x == 0 || x + count <= sizeX ? (x, y) : (0, y + 1);
-                palette.Meet(value, ((long)firstX * sizeY + firstY) * sizeZ + z);
+                palette.Meet(value, (int)(((long)firstX * sizeY + firstY) * sizeZ + z));
                 position += (int)count;
                 x += (int)count;
                 if (x >= sizeX)

@@ -14,9 +14,11 @@ internal sealed class QbPalette(uint colorFormat)
     private const int RecentLength = 256;
 
     private readonly Dictionary<int, int> indexes = [];
-    private readonly Dictionary<int, long> firstCells = [];
+    // A grid is one array, so its cells are numbered below 2^31. Kept as ints, they take the dictionary that the runtime
+    // brings compiled, where one of longs cost a first read some fifteen methods more to compile, each slow until then.
+    private readonly Dictionary<int, int> firstCells = [];
     private readonly (int Raw, int Index)[] recentIndexes = new (int, int)[RecentLength];
-    private readonly (int Raw, long Cell)[] recentCells = new (int, long)[RecentLength];
+    private readonly (int Raw, int Cell)[] recentCells = new (int, int)[RecentLength];
 
     /// <summary>The colours; colour index k stands for entry k - 1.</summary>
     public List<Color> Colors { get; } = [];
@@ -54,7 +56,7 @@ internal sealed class QbPalette(uint colorFormat)
     /// Notes that the scan of the current matrix meets a raw value at a cell, numbered in the scan's order, before the
     /// colour gets its index from <see cref="AddMet"/>. Of the cells of one colour the first counts.
     /// </summary>
-    public void Meet(int raw, long cell)
+    public void Meet(int raw, int cell)
     {
         if (raw == 0)
             return;
@@ -65,12 +67,12 @@ internal sealed class QbPalette(uint colorFormat)
 
     // The colour's first cell so far, for a raw value that its slot did not hold.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void Note(int raw, long cell, ref (int Raw, long Cell) recent)
+    private void Note(int raw, int cell, ref (int Raw, int Cell) recent)
     {
         var rgb = raw & 0xffffff;
         if (indexes.ContainsKey(rgb))
         {
-            recent = (raw, long.MinValue);
+            recent = (raw, int.MinValue);
             return;
         }
 
@@ -83,12 +85,12 @@ internal sealed class QbPalette(uint colorFormat)
     /// <summary>Appends the colours met since the last call in the order of their first cells.</summary>
     public void AddMet()
     {
-        // No two colours have one first cell, and the cells of a grid are numbered below 2^31, as they are one array: so a
-        // colour and its first cell make one key that sorts by the cell.
-        var met = new long[firstCells.Count];
+        // No two colours have one first cell, so a colour and its first cell make one key that sorts by the cell; unsigned,
+        // as the runtime brings that sort compiled.
+        var met = new ulong[firstCells.Count];
         var at = 0;
         foreach (var (rgb, cell) in firstCells)
-            met[at++] = cell << 24 | (uint)rgb;
+            met[at++] = (ulong)cell << 24 | (uint)rgb;
         Array.Sort(met);
         foreach (var key in met)
         {
