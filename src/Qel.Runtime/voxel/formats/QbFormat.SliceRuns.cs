@@ -21,6 +21,9 @@ internal static partial class QbFormat
         // Lists hold slices as their numbers plus one, so that a list that is clear is empty.
         private const int None = 0;
 
+        /// <summary>The colour index of each slice at the current position.</summary>
+        public readonly Span<int> Column;
+
         private readonly ReadOnlySpan<byte> codes;
         private readonly QbPalette palette;
         private readonly int positions;
@@ -117,26 +120,19 @@ internal static partial class QbFormat
         public readonly ref struct Buffers(
             Span<int> next, Span<int> links, Span<int> state, Span<int> window, Span<ulong> bits, Span<int> blocks, Span<Part> spans)
         {
-            public Span<int> Next { get; } = next;
-
-            public Span<int> Links { get; } = links;
-
-            public Span<int> State { get; } = state;
-
-            public Span<int> Window { get; } = window;
-
-            public Span<ulong> Bits { get; } = bits;
-
-            public Span<int> Blocks { get; } = blocks;
-
-            public Span<Part> Spans { get; } = spans;
+            // Fields, not properties: the setting up of each group runs unoptimised on a first read, and each getter was one
+            // more method to compile for it.
+            public readonly Span<int> Next = next;
+            public readonly Span<int> Links = links;
+            public readonly Span<int> State = state;
+            public readonly Span<int> Window = window;
+            public readonly Span<ulong> Bits = bits;
+            public readonly Span<int> Blocks = blocks;
+            public readonly Span<Part> Spans = spans;
         }
 
         /// <summary>The window's length for a slice of the given number of positions: a whole number of 64-bit words.</summary>
         public static int WindowFor(int positions) => Math.Min(MostPositionsAhead, (positions + 63) & ~63);
-
-        /// <summary>The colour index of each slice at the current position.</summary>
-        public Span<int> Column { get; }
 
         /// <summary>
         /// The parts of the column to copy at the current position: for each row of blocks that hold colours, the range
